@@ -1,0 +1,18 @@
+namespace Medalist.Engine;
+
+/// <summary>The current world's touches and keys.</summary>
+public static class Input
+{
+    private static InputState State => World.Current.Input;
+
+    public static int touchCount => State.touchCount;
+    public static IReadOnlyList<Touch> touches => State.touches;
+    public static Touch GetTouch(int index) => State.GetTouch(index);
+    public static bool pointerDown => State.pointerDown;
+    public static bool pointerUp => State.pointerUp;
+    public static bool pointerHeld => State.pointerHeld;
+    public static Vector2 pointerPosition => State.pointerPosition;
+    public static bool GetKey(Key key) => State.GetKey(key);
+    public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
+    public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
+}

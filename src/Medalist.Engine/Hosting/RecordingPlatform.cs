@@ -1,0 +1,81 @@
+namespace Medalist.Engine;
+
+/// <summary>
+/// Platform services for tests and headless runs: a data folder (a fresh temporary one unless
+/// given), memory preferences, a recording audio output, and lists of every URI opened,
+/// haptic played, analytics event sent and log line written.
+/// </summary>
+public sealed class RecordingPlatform : IPlatformServices, IDisposable
+{
+    private readonly bool _ownsFolder;
+    private readonly List<string> _uris = new();
+    private readonly List<HapticKind> _haptics = new();
+    private readonly List<AnalyticsEvent> _analytics = new();
+    private readonly List<(LogLevel level, string message)> _log = new();
+
+    public RecordingPlatform(string? dataFolder = null, string appVersion = "0.1")
+    {
+        if (dataFolder is null)
+        {
+            dataFolder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "medalist-" + Guid.NewGuid().ToString("N"));
+            _ownsFolder = true;
+        }
+        Directory.CreateDirectory(dataFolder);
+        DataFolder = dataFolder;
+        AppVersion = appVersion;
+    }
+
+    public string DataFolder { get; }
+    public string AppVersion { get; set; }
+    public IPreferences Preferences { get; } = new MemoryPreferences();
+    public RecordingAudioOutput Audio { get; } = new();
+    public IAudioOutput AudioOutput => Audio;
+
+    /// <summary>When set, log lines are also written here (the headless runner prints warnings and errors).</summary>
+    public TextWriter? Echo { get; set; }
+
+    public IReadOnlyList<string> OpenedUris => _uris;
+    public IReadOnlyList<HapticKind> Haptics => _haptics;
+    public IReadOnlyList<AnalyticsEvent> Analytics => _analytics;
+    public IReadOnlyList<(LogLevel level, string message)> LogLines => _log;
+
+    public IEnumerable<string> Errors => _log.Where(l => l.level == LogLevel.Error).Select(l => l.message);
+    public IEnumerable<string> Warnings => _log.Where(l => l.level == LogLevel.Warning).Select(l => l.message);
+
+    public void OpenUri(string uri) => _uris.Add(uri);
+    public void Haptic(HapticKind kind) => _haptics.Add(kind);
+    public void SendAnalytics(AnalyticsEvent analyticsEvent) => _analytics.Add(analyticsEvent);
+
+    public void Log(LogLevel level, string message)
+    {
+        _log.Add((level, message));
+        Echo?.WriteLine($"[{level}] {message}");
+    }
+
+    public void ClearRecords()
+    {
+        _uris.Clear();
+        _haptics.Clear();
+        _analytics.Clear();
+        _log.Clear();
+        Audio.Clear();
+    }
+
+    public void Dispose()
+    {
+        if (_ownsFolder && Directory.Exists(DataFolder))
+        {
+            try
+            {
+                Directory.Delete(DataFolder, true);
+            }
+            catch (IOException)
+            {
+                // A file still open elsewhere; the temporary folder is left for the system to clean.
+            }
+            catch (UnauthorizedAccessException)
+            {
+            }
+        }
+    }
+}

@@ -1,0 +1,27 @@
+namespace Medalist.Engine;
+
+/// <summary>The current world's platform services.</summary>
+public static class Platform
+{
+    private static IPlatformServices Services => World.Current.Platform;
+
+    public static string persistentDataPath => Services.DataFolder;
+    public static string version => Services.AppVersion;
+    public static IPreferences Preferences => Services.Preferences;
+
+    public static void OpenUri(string uri) => Services.OpenUri(uri);
+
+    /// <summary>Erases all of the platform's stored key-value preferences.</summary>
+    public static void ErasePreferences() => Services.Preferences.DeleteAll();
+
+    public static void Haptic(HapticKind kind) => Services.Haptic(kind);
+    public static void SendAnalytics(AnalyticsEvent e) => Services.SendAnalytics(e);
+}
+
+/// <summary>The current world's log.</summary>
+public static class Log
+{
+    public static void Info(string message) => World.Current.Platform.Log(LogLevel.Info, message);
+    public static void Warning(string message) => World.Current.Platform.Log(LogLevel.Warning, message);
+    public static void Error(string message) => World.Current.Platform.Log(LogLevel.Error, message);
+}
