@@ -26,7 +26,7 @@ public sealed partial class World : IDisposable
         Tweens = new TweenRunner(this);
         Physics = new PhysicsWorld(this);
         Animation = new AnimationSystem(this);
-        Effects = new EffectsSystem(this);
+        Rendering = new RenderWorld(this);
         UI = new UISystem(this);
         Cameras = new CameraSystem(this);
         Audio = new AudioSystem(this);
@@ -56,7 +56,7 @@ public sealed partial class World : IDisposable
     public TweenRunner Tweens { get; }
     public PhysicsWorld Physics { get; }
     public AnimationSystem Animation { get; }
-    public EffectsSystem Effects { get; }
+    public RenderWorld Rendering { get; }
     public UISystem UI { get; }
     public CameraSystem Cameras { get; }
     public AudioSystem Audio { get; }
@@ -91,7 +91,7 @@ public sealed partial class World : IDisposable
         Sequences.Update();
         Tweens.Update();
         Animation.Update();
-        Effects.Update();
+        Rendering.Update();
         RunAfterFrames();
         Cameras.Update();
         ProcessDestroyQueue();
