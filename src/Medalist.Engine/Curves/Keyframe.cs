@@ -3,7 +3,10 @@ namespace Medalist.Engine;
 /// <summary>A key of an <see cref="AnimationCurve"/>: a value at a time, with the slopes going into and out of it.</summary>
 public struct Keyframe : IEquatable<Keyframe>
 {
+    /// <summary>Where the key sits on the curve's time axis.</summary>
     public float time;
+
+    /// <summary>The curve's value at <see cref="time"/>.</summary>
     public float value;
 
     /// <summary>Slope (value per unit of time) arriving at the key; infinite holds the previous key's value until this one.</summary>

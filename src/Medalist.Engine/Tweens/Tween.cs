@@ -86,18 +86,12 @@ public abstract class Tween
         if (complete && !IsTargetLost())
         {
             Freeze();
-            if (!_started)
+            if (_loops < 0)
             {
-                Goto(_delay, withCallbacks: false);
+                // Endless: the current loop is the last one.
+                _loops = _started ? (int)Math.Min(_loop + 1, int.MaxValue) : 1;
             }
-            if (_active && _loops < 0)
-            {
-                _loops = (int)Math.Min(_loop + 1, int.MaxValue);
-            }
-            if (_active)
-            {
-                Goto(TotalSpan, withCallbacks: true);
-            }
+            Goto(TotalSpan, withCallbacks: true);
         }
         _active = false;
     }

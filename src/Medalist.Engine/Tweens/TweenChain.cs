@@ -6,8 +6,8 @@ namespace Medalist.Engine;
 /// <see cref="Join"/> runs it with the one added last, <see cref="AppendInterval"/> waits and
 /// <see cref="AppendCallback"/> calls back. A tween put in a chain is played by the chain only
 /// (on the chain's clock and with the chain's loops); its own delay and loops are kept. Each tween
-/// reads its start value when the chain reaches it. A callback runs each time play passes it, in
-/// either direction. A chain is filled before its first frame; it ends silently, with no more
+/// reads its start value when the chain first reaches it, and its completion callback runs each
+/// time the chain plays it to its end. A callback runs each time play passes it, in either direction. A chain is filled before its first frame; it ends silently, with no more
 /// callbacks, when the target of any of its tweens is destroyed.
 /// </summary>
 public sealed class TweenChain : Tween
@@ -110,7 +110,7 @@ public sealed class TweenChain : Tween
     {
         if (_running)
         {
-            throw new InvalidOperationException($"{call} on {Describe()} after it started running: fill a chain in the frame it is made");
+            throw new InvalidOperationException($"{Describe()} already started running, so {call} comes too late: fill a chain in the frame it is made");
         }
     }
 

@@ -232,6 +232,27 @@ public class TweenChainTests
         Assert.Equal(4, log.Count);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void Completing_a_chain_still_in_its_delay_runs_all_its_callbacks_once(int loops)
+    {
+        using var host = new HeadlessHost();
+        Transform t = new SceneObject("sign").transform;
+        var log = new List<string>();
+        TweenChain chain = new TweenChain()
+            .AppendCallback(() => log.Add("first"))
+            .Append(t.TweenScale(2f, 0.5f))
+            .AppendCallback(() => log.Add("last"))
+            .SetDelay(1f)
+            .SetLoops(loops)
+            .OnComplete(() => log.Add("complete"));
+        host.Step(2);
+        chain.Kill(complete: true);
+        Assert.Equal(new[] { "first", "last", "complete" }, log);
+        Assert.Equal(new Vector3(2f, 2f, 2f), t.localScale);
+    }
+
     [Fact]
     public void Killing_a_tween_inside_a_chain_kills_the_chain()
     {
