@@ -62,10 +62,10 @@ public sealed partial class Animator
         ThrowIfDestroyed();
         ControllerLayout? layout = CurrentLayout();
         int s = layout?.StateIndex(state ?? "") ?? -1;
-        if (s < 0)
+        if (s < 0 && FirstWarning(ref _warnedStates, state ?? ""))
         {
             string reason = layout is null ? "it has no controller" : $"controller '{layout.source.name}' has no state '{state}'";
-            WarnOnce("state:" + state, $"{call}(\"{state}\") on '{Describe()}' is ignored: {reason}");
+            Log.Warning($"{call}(\"{state}\") on '{Describe()}' is ignored: {reason}");
         }
         return s;
     }

@@ -18,7 +18,8 @@ public sealed partial class Animator : Component
     private ControllerLayout? _layout;
     private long _layoutVersion;
     private ParameterValue[] _values = Array.Empty<ParameterValue>();
-    private HashSet<string>? _warned;
+    private HashSet<string>? _warnedParameters;
+    private HashSet<string>? _warnedStates;
 
     /// <summary>
     /// The controller played: a controller or an override controller. Changing it keeps the values of
@@ -35,15 +36,18 @@ public sealed partial class Animator : Component
             {
                 return;
             }
-            _controller = value;
             if (value is null)
             {
+                _controller = null;
                 _layout = null;
                 _values = Array.Empty<ParameterValue>();
                 ClearPlayback();
                 return;
             }
-            Adopt(value.GetLayout(), value.version);
+            // A controller that does not compile is refused before it replaces the one playing.
+            ControllerLayout layout = value.GetLayout();
+            _controller = value;
+            Adopt(layout, value.version);
         }
     }
 
@@ -141,20 +145,21 @@ public sealed partial class Animator : Component
         {
             return i;
         }
-        string reason = layout is null ? "it has no controller"
-            : i < 0 ? $"controller '{layout.source.name}' has no parameter '{name}'"
-            : $"'{name}' is a {layout.parameters[i].type} parameter of controller '{layout.source.name}', not a {type}";
-        WarnOnce(name ?? "", $"{call}(\"{name}\") on '{Describe()}' is ignored: {reason}");
+        if (FirstWarning(ref _warnedParameters, name ?? ""))
+        {
+            string reason = layout is null ? "it has no controller"
+                : i < 0 ? $"controller '{layout.source.name}' has no parameter '{name}'"
+                : $"'{name}' is a {layout.parameters[i].type} parameter of controller '{layout.source.name}', not a {type}";
+            Log.Warning($"{call}(\"{name}\") on '{Describe()}' is ignored: {reason}");
+        }
         return -1;
     }
 
-    private void WarnOnce(string key, string message)
+    /// <summary>True the first time a name is warned about, so a call repeated every frame logs once and builds no message after.</summary>
+    private static bool FirstWarning(ref HashSet<string>? warned, string name)
     {
-        _warned ??= new HashSet<string>(StringComparer.Ordinal);
-        if (_warned.Add(key))
-        {
-            Log.Warning(message);
-        }
+        warned ??= new HashSet<string>(StringComparer.Ordinal);
+        return warned.Add(name);
     }
 
     /// <summary>The layout of the controller as it is now, recompiled if the controller changed since.</summary>
@@ -162,7 +167,10 @@ public sealed partial class Animator : Component
     {
         if (_controller is not null && _controller.version != _layoutVersion)
         {
-            Adopt(_controller.GetLayout(), _controller.version);
+            long version = _controller.version;
+            // A change that breaks the controller is raised once; the animator plays on with what it had.
+            _layoutVersion = version;
+            Adopt(_controller.GetLayout(), version);
         }
         return _layout;
     }

@@ -360,4 +360,39 @@ public class AnimatorTransitionTests
         Assert.Contains(fault, e.Message);
         Assert.Contains("Athlete", e.Message);
     }
+
+    [Fact]
+    public void A_refused_controller_leaves_the_one_playing_in_place()
+    {
+        using var host = new HeadlessHost();
+        AnimatorController good = RunAndJump();
+        var figure = new Figure(good);
+        var broken = new AnimatorController("Broken").AddState("Run", Clip("Run"));
+        broken.AddTransition("Run", "Nowhere", exitTime: 1f);
+
+        Assert.Throws<InvalidOperationException>(() => figure.animator.controller = broken);
+        Assert.Same(good, figure.animator.controller);
+        figure.animator.SetTrigger("jump");
+        host.Step();
+        Assert.Equal("Jump", figure.animator.currentState.name);
+    }
+
+    [Fact]
+    public void A_controller_broken_while_in_use_is_reported_once_and_the_figure_plays_on()
+    {
+        using var host = new HeadlessHost(policy: ExceptionPolicy.LogAndContinue);
+        AnimatorController athlete = RunAndJump();
+        var figure = new Figure(athlete);
+        host.Step(2);
+        athlete.AddTransition("Run", "Fly").WhenTrigger("jump");
+        host.Step(10);
+
+        string error = Assert.Single(host.Platform.Errors);
+        Assert.Contains("'Fly'", error);
+        // Only the frame that reported the fault stood still.
+        Assert.Equal(11 / 60f / 0.6f, figure.animator.currentState.normalizedTime, 4);
+        figure.animator.SetTrigger("jump");
+        host.Step();
+        Assert.Equal("Jump", figure.animator.currentState.name);
+    }
 }
