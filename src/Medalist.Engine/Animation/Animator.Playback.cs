@@ -3,38 +3,38 @@ namespace Medalist.Engine;
 public sealed partial class Animator
 {
     /// <summary>Index of the playing state in the layout, or −1.</summary>
-    private int current = -1;
+    private int _current = -1;
 
     /// <summary>Normalised time of the playing state, unwrapped (kept in double so long loops do not drift).</summary>
-    private double currentTime;
+    private double _currentTime;
 
     /// <summary>Normalised time of the playing state before this frame's advance: events and exit times look at the span between.</summary>
-    private double currentTimeBefore;
+    private double _currentTimeBefore;
 
-    private int previous = -1;
-    private double previousTime;
+    private int _previous = -1;
+    private double _previousTime;
 
     /// <summary>The fade started while another was under way: it fades from the pose frozen at that moment.</summary>
-    private bool previousFrozen;
+    private bool _previousFrozen;
 
-    private bool fading;
-    private float fadeElapsed;
-    private float fadeDuration;
+    private bool _fading;
+    private float _fadeElapsed;
+    private float _fadeDuration;
 
     /// <summary>Grows at each change of state, so an event receiver that changes the state stops the frame's work on the old one.</summary>
-    private int generation;
+    private int _generation;
 
     /// <summary>The playing state.</summary>
-    public AnimatorStateInfo currentState => Info(current, currentTime);
+    public AnimatorStateInfo currentState => Info(_current, _currentTime);
 
     /// <summary>The state fading out during a cross-fade, or none.</summary>
-    public AnimatorStateInfo? previousState => fading ? Info(previous, previousTime) : null;
+    public AnimatorStateInfo? previousState => _fading ? Info(_previous, _previousTime) : null;
 
     /// <summary>The weight of the current state in the pose: rises from 0 to 1 over a cross-fade, 1 otherwise.</summary>
-    public float blendWeight => fading ? Maths.Clamp01(fadeElapsed / fadeDuration) : 1f;
+    public float blendWeight => _fading ? Maths.Clamp01(_fadeElapsed / _fadeDuration) : 1f;
 
     /// <summary>True during a cross-fade.</summary>
-    public bool IsInTransition() => fading;
+    public bool IsInTransition() => _fading;
 
     /// <summary>Switches to a state at once (no fade), at a normalised time.</summary>
     public void Play(string state, float normalizedTime = 0f)
@@ -82,39 +82,39 @@ public sealed partial class Animator
 
     private void ClearPlayback()
     {
-        current = -1;
-        previous = -1;
-        fading = false;
-        previousFrozen = false;
-        currentTime = currentTimeBefore = 0d;
-        generation++;
+        _current = -1;
+        _previous = -1;
+        _fading = false;
+        _previousFrozen = false;
+        _currentTime = _currentTimeBefore = 0d;
+        _generation++;
     }
 
     private void Enter(int state, double normalizedTime)
     {
-        current = state;
-        currentTime = currentTimeBefore = normalizedTime;
-        generation++;
+        _current = state;
+        _currentTime = _currentTimeBefore = normalizedTime;
+        _generation++;
     }
 
     private void StartTransition(int destination, float duration, double normalizedTime)
     {
-        if (duration <= 0f || current < 0)
+        if (duration <= 0f || _current < 0)
         {
             ClearPlayback();
             Enter(destination, normalizedTime);
             return;
         }
-        if (fading)
+        if (_fading)
         {
             FreezeBlendedPose();
         }
-        previousFrozen = fading;
-        previous = current;
-        previousTime = currentTime;
-        fading = true;
-        fadeElapsed = 0f;
-        fadeDuration = duration;
+        _previousFrozen = _fading;
+        _previous = _current;
+        _previousTime = _currentTime;
+        _fading = true;
+        _fadeElapsed = 0f;
+        _fadeDuration = duration;
         Enter(destination, normalizedTime);
     }
 
@@ -122,18 +122,18 @@ public sealed partial class Animator
     internal void Tick(float deltaTime)
     {
         ControllerLayout? layout = CurrentLayout();
-        if (layout is null || current < 0)
+        if (layout is null || _current < 0)
         {
             return;
         }
         Advance(layout, deltaTime * speed);
-        int before = generation;
+        int before = _generation;
         FireEvents(layout);
-        if (!isActiveAndEnabled || _layout is null || current < 0)
+        if (!isActiveAndEnabled || _layout is null || _current < 0)
         {
             return;
         }
-        if (generation == before)
+        if (_generation == before)
         {
             TakeTransition(_layout);
         }
@@ -142,27 +142,27 @@ public sealed partial class Animator
 
     private void Advance(ControllerLayout layout, float step)
     {
-        currentTimeBefore = currentTime;
-        currentTime += step * Rate(layout, layout.states[current]);
-        if (!fading)
+        _currentTimeBefore = _currentTime;
+        _currentTime += step * Rate(layout.states[_current]);
+        if (!_fading)
         {
             return;
         }
-        if (!previousFrozen)
+        if (!_previousFrozen)
         {
-            previousTime += step * Rate(layout, layout.states[previous]);
+            _previousTime += step * Rate(layout.states[_previous]);
         }
-        fadeElapsed += MathF.Abs(step);
-        if (fadeElapsed >= fadeDuration)
+        _fadeElapsed += MathF.Abs(step);
+        if (_fadeElapsed >= _fadeDuration)
         {
-            fading = false;
-            previousFrozen = false;
-            previous = -1;
+            _fading = false;
+            _previousFrozen = false;
+            _previous = -1;
         }
     }
 
     /// <summary>Normalised time per second of animator time.</summary>
-    private double Rate(ControllerLayout layout, StateLayout state)
+    private double Rate(StateLayout state)
     {
         float factor = state.speedParameter >= 0 ? _values[state.speedParameter].floatValue : 1f;
         return (double)state.speed * factor / state.clip.length;
@@ -175,15 +175,15 @@ public sealed partial class Animator
     /// </summary>
     private void FireEvents(ControllerLayout layout)
     {
-        AnimationClip clip = layout.states[current].clip;
+        AnimationClip clip = layout.states[_current].clip;
         List<AnimationEvent> events = clip.eventList;
-        double from = currentTimeBefore;
-        double to = currentTime;
+        double from = _currentTimeBefore;
+        double to = _currentTime;
         if (events.Count == 0 || from == to)
         {
             return;
         }
-        int gen = generation;
+        int gen = _generation;
         bool forward = to > from;
         double low = forward ? from : to;
         double high = forward ? to : from;
@@ -202,7 +202,7 @@ public sealed partial class Animator
                     continue;
                 }
                 Dispatch(e.name);
-                if (gen != generation || !isActiveAndEnabled)
+                if (gen != _generation || !isActiveAndEnabled)
                 {
                     return;
                 }
@@ -243,7 +243,7 @@ public sealed partial class Animator
         TransitionLayout? chosen = null;
         foreach (TransitionLayout t in layout.anyState)
         {
-            if ((t.destination != current || t.canTransitionToSelf) && Passes(layout, t))
+            if ((t.destination != _current || t.canTransitionToSelf) && Passes(layout, t))
             {
                 chosen = t;
                 break;
@@ -251,7 +251,7 @@ public sealed partial class Animator
         }
         if (chosen is null)
         {
-            foreach (TransitionLayout t in layout.states[current].transitions)
+            foreach (TransitionLayout t in layout.states[_current].transitions)
             {
                 if (Passes(layout, t))
                 {
@@ -276,7 +276,7 @@ public sealed partial class Animator
 
     private bool Passes(ControllerLayout layout, TransitionLayout t)
     {
-        if (t.hasExitTime && !ExitTimeReached(layout.states[current].clip.loop, t.exitTime))
+        if (t.hasExitTime && !ExitTimeReached(layout.states[_current].clip.loop, t.exitTime))
         {
             return false;
         }
@@ -307,8 +307,8 @@ public sealed partial class Animator
         if (loop && exitTime < 1f)
         {
             // Comes round on every loop: only the frame that passes it counts.
-            return Math.Floor(currentTime - exitTime) > Math.Floor(currentTimeBefore - exitTime);
+            return Math.Floor(_currentTime - exitTime) > Math.Floor(_currentTimeBefore - exitTime);
         }
-        return currentTime >= exitTime;
+        return _currentTime >= exitTime;
     }
 }

@@ -12,7 +12,7 @@ public sealed partial class Animator
     private Vector3[] _frozenPositions = Array.Empty<Vector3>();
 
     /// <summary>Set when the layout changed: the joints are bound again before the next pose.</summary>
-    private bool bindingsStale = true;
+    private bool _bindingsStale = true;
 
     /// <summary>
     /// Looks every joint up again by its path, for a figure whose body parts were added or replaced
@@ -27,7 +27,7 @@ public sealed partial class Animator
             binding.Bind(transform);
             binding.warnedMissing &= binding.transform is null;
         }
-        bindingsStale = true;
+        _bindingsStale = true;
     }
 
     /// <summary>The transform this animator poses for a joint path, or none when it is not bound (yet, or at all).</summary>
@@ -36,15 +36,19 @@ public sealed partial class Animator
 
     private void EnsureBindings()
     {
-        if (!bindingsStale || _layout is null)
+        if (!_bindingsStale || _layout is null)
         {
             return;
         }
-        bindingsStale = false;
+        _bindingsStale = false;
         string[] paths = _layout.jointPaths;
-        _joints = new JointBinding[paths.Length];
-        _frozenRotations = new Quaternion[paths.Length];
-        _frozenPositions = new Vector3[paths.Length];
+        if (_joints.Length != paths.Length)
+        {
+            // Same length keeps the arrays, and with them a frozen pose mid-fade (after a Rebind).
+            _joints = new JointBinding[paths.Length];
+            _frozenRotations = new Quaternion[paths.Length];
+            _frozenPositions = new Vector3[paths.Length];
+        }
         for (int j = 0; j < paths.Length; j++)
         {
             if (!_bindingsByPath.TryGetValue(paths[j], out JointBinding? binding))
@@ -102,26 +106,26 @@ public sealed partial class Animator
     private void SampleBlended(ControllerLayout layout, int joint, JointBinding binding, bool withPosition,
         out Quaternion rotation, out Vector3 position)
     {
-        StateLayout state = layout.states[current];
-        float time = ClipTime(state.clip, currentTime);
+        StateLayout state = layout.states[_current];
+        float time = ClipTime(state.clip, _currentTime);
         rotation = SampleRotation(state, joint, time, binding);
         position = withPosition ? SamplePosition(state, joint, time, binding) : binding.restPosition;
-        if (!fading)
+        if (!_fading)
         {
             return;
         }
         float weight = blendWeight;
         Quaternion fromRotation;
         Vector3 fromPosition;
-        if (previousFrozen)
+        if (_previousFrozen)
         {
             fromRotation = _frozenRotations[joint];
             fromPosition = _frozenPositions[joint];
         }
         else
         {
-            StateLayout from = layout.states[previous];
-            float fromTime = ClipTime(from.clip, previousTime);
+            StateLayout from = layout.states[_previous];
+            float fromTime = ClipTime(from.clip, _previousTime);
             fromRotation = SampleRotation(from, joint, fromTime, binding);
             fromPosition = withPosition ? SamplePosition(from, joint, fromTime, binding) : binding.restPosition;
         }

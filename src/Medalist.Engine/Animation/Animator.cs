@@ -187,13 +187,13 @@ public sealed partial class Animator : Component
                 ? _values[before]
                 : new ParameterValue { floatValue = p.defaultFloat, intValue = p.defaultInt, boolValue = p.defaultBool };
         }
-        int keep = old is not null && current >= 0 ? layout.StateIndex(old.states[current].name) : -1;
-        double keptTime = currentTime;
+        int keep = old is not null && _current >= 0 ? layout.StateIndex(old.states[_current].name) : -1;
+        double keptTime = _currentTime;
         _values = values;
         _layout = layout;
         _layoutVersion = version;
         ClearPlayback();
-        bindingsStale = true;
+        _bindingsStale = true;
         if (keep >= 0)
         {
             Enter(keep, keptTime);
