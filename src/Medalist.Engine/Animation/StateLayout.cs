@@ -1,0 +1,25 @@
+namespace Medalist.Engine;
+
+/// <summary>A state compiled for playback; its curve arrays are indexed by the layout's joints.</summary>
+internal sealed class StateLayout
+{
+    internal StateLayout(string name, AnimationClip clip, float speed, int speedParameter, TransitionLayout[] transitions,
+        JointCurve?[] rotations, JointCurve?[] positions)
+    {
+        this.name = name;
+        this.clip = clip;
+        this.speed = speed;
+        this.speedParameter = speedParameter;
+        this.transitions = transitions;
+        this.rotations = rotations;
+        this.positions = positions;
+    }
+
+    internal readonly string name;
+    internal readonly AnimationClip clip;
+    internal readonly float speed;
+    internal readonly int speedParameter;
+    internal readonly TransitionLayout[] transitions;
+    internal readonly JointCurve?[] rotations;
+    internal readonly JointCurve?[] positions;
+}
