@@ -6,23 +6,31 @@ namespace Medalist.Engine.Tests;
 public class RaycastTests
 {
     [Theory]
-    [InlineData(new[] { 5f, 10f, 15f })]
-    [InlineData(new[] { 15f, 10f, 5f })]
-    [InlineData(new[] { 10f, 15f, 5f })]
-    public void A_ray_returns_the_nearest_hit_whatever_order_the_colliders_were_made_in(float[] distances)
+    [InlineData(new[] { 5f, 10f, 15f }, 0f, 1f, "box at 5", false)]
+    [InlineData(new[] { 15f, 10f, 5f }, 0f, 1f, "box at 5", false)]
+    [InlineData(new[] { 10f, 15f, 5f }, 0f, 1f, "box at 5", true)]
+    [InlineData(new[] { 5f, 10f, 15f }, 20f, -1f, "box at 15", false)]
+    [InlineData(new[] { 15f, 5f, 10f }, 20f, -1f, "box at 15", true)]
+    public void A_ray_returns_the_nearest_hit_whatever_order_the_colliders_were_made_or_lie_in(
+        float[] places, float originZ, float directionZ, string nearest, bool moving)
     {
         using var host = new HeadlessHost();
-        foreach (float z in distances)
+        foreach (float z in places)
         {
-            Box($"box at {z}", new Vector3(0f, 0f, z), Vector3.one);
+            BoxCollider b = Box($"box at {z}", new Vector3(0f, 0f, z), Vector3.one);
+            if (moving)
+            {
+                b.sceneObject.AddComponent<Body>(k => k.isKinematic = true);
+            }
         }
         host.Step();
 
-        Assert.True(Physics.Raycast(Vector3.zero, Vector3.forward, out RaycastHit hit));
-        Assert.Equal("box at 5", hit.collider.name);
+        var direction = new Vector3(0f, 0f, directionZ);
+        Assert.True(Physics.Raycast(new Vector3(0f, 0f, originZ), direction, out RaycastHit hit));
+        Assert.Equal(nearest, hit.collider.name);
         Assert.Equal(4.5f, hit.distance, 4);
-        Assert.True(hit.point == new Vector3(0f, 0f, 4.5f), $"point {hit.point}");
-        Assert.True(hit.normal == Vector3.back, $"normal {hit.normal}");
+        Assert.True(hit.point == new Vector3(0f, 0f, originZ + directionZ * 4.5f), $"point {hit.point}");
+        Assert.True(hit.normal == -direction, $"normal {hit.normal}");
         Assert.Same(hit.collider.transform, hit.transform);
     }
 
