@@ -10,8 +10,18 @@ public sealed class CapsuleCollider : Collider
     private float _height = 2f;
     private int _direction = 1;
 
+    private Vector3 _center;
+
     /// <summary>The capsule's centre in the object's local space.</summary>
-    public Vector3 center;
+    public Vector3 center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeChanged();
+        }
+    }
 
     public float radius
     {
@@ -37,9 +47,10 @@ public sealed class CapsuleCollider : Collider
                 throw new ArgumentOutOfRangeException(nameof(value), $"direction of '{Describe()}' must be 0 (x), 1 (y) or 2 (z), not {value}");
             }
             _direction = value;
+            ShapeChanged();
         }
     }
 
     internal override WorldShape ComputeShape(in Matrix4x4 localToWorld) =>
-        WorldShape.FromCapsule(localToWorld, center, _radius, _height, _direction);
+        WorldShape.FromCapsule(localToWorld, _center, _radius, _height, _direction);
 }

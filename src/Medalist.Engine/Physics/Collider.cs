@@ -20,8 +20,17 @@ public abstract class Collider : Component
     internal Vector3 boundsMin;
     internal Vector3 boundsMax;
 
+    private WorldShape _latest;
+    private Matrix4x4 _latestMatrix;
+    private bool _latestValid;
+    private bool _snapshotIsLatest;
+    private Transform? _transform;
+
     /// <summary>The motion the collider was found to move with at the last step, if any.</summary>
     internal MotionTrack? track;
+
+    /// <summary>The physics step whose walk down from a body or controller reached this collider.</summary>
+    internal int trackStamp;
 
     /// <summary>The physics layer (0 to 31) of the collider's scene object.</summary>
     public int layer => sceneObject.layer;
@@ -81,18 +90,57 @@ public abstract class Collider : Component
     /// <summary>The volume in world space under a local-to-world matrix.</summary>
     internal abstract WorldShape ComputeShape(in Matrix4x4 localToWorld);
 
-    internal WorldShape CurrentShape() => ComputeShape(transform.localToWorldMatrix);
+    /// <summary>The shape at the transform's current placement; recomputed only when the placement or a dimension changed.</summary>
+    internal WorldShape CurrentShape()
+    {
+        Update();
+        return _latest;
+    }
 
-    /// <summary>Recomputes the cached shape and bounds from the transform.</summary>
+    /// <summary>Brings the latest shape up to date; true when it had to be recomputed.</summary>
+    private bool Update()
+    {
+        Matrix4x4 m = (_transform ?? transform).localToWorldMatrix;
+        if (_latestValid && SamePlacement(m, _latestMatrix))
+        {
+            return false;
+        }
+        _latest = ComputeShape(m);
+        _latestMatrix = m;
+        _latestValid = true;
+        _snapshotIsLatest = false;
+        return true;
+    }
+
+    private static bool SamePlacement(in Matrix4x4 a, in Matrix4x4 b) =>
+        a.m03 == b.m03 && a.m13 == b.m13 && a.m23 == b.m23 &&
+        a.m00 == b.m00 && a.m10 == b.m10 && a.m20 == b.m20 &&
+        a.m01 == b.m01 && a.m11 == b.m11 && a.m21 == b.m21 &&
+        a.m02 == b.m02 && a.m12 == b.m12 && a.m22 == b.m22;
+
+    /// <summary>Dimensions changed: the next shape is computed afresh.</summary>
+    private protected void ShapeChanged() => _latestValid = false;
+
+    /// <summary>Brings the step's shape and bounds to the transform's current placement.</summary>
     internal void Refresh()
     {
-        shape = CurrentShape();
+        Update();
+        if (_snapshotIsLatest)
+        {
+            return;
+        }
+        shape = _latest;
         Vector3 e = shape.Extents();
         boundsMin = shape.center - e;
         boundsMax = shape.center + e;
+        _snapshotIsLatest = true;
     }
 
-    internal override void Attached(World world) => world.Physics.Register(this);
+    internal override void Attached(World world)
+    {
+        _transform = transform;
+        world.Physics.Register(this);
+    }
 
     internal override void Detached(World world) => world.Physics.Unregister(this);
 
@@ -103,6 +151,7 @@ public abstract class Collider : Component
         {
             throw new ArgumentOutOfRangeException(what, $"{what} of '{Describe()}' must be a finite length of 0 or more, not {value}");
         }
+        ShapeChanged();
         return value;
     }
 }

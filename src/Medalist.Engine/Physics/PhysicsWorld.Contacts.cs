@@ -25,7 +25,7 @@ public sealed partial class PhysicsWorld
         FindNewContacts();
         EndContacts();
         Span<TriggerContact> entered = CollectionsMarshal.AsSpan(_entered);
-        entered.Sort(new ContactOrder());
+        ContactOrder.Sort(entered);
         for (int i = 0; i < entered.Length; i++)
         {
             ref TriggerContact c = ref entered[i];
@@ -46,7 +46,7 @@ public sealed partial class PhysicsWorld
             }
         }
         Span<TriggerContact> exited = CollectionsMarshal.AsSpan(_exited);
-        exited.Sort(new ContactOrder());
+        ContactOrder.Sort(exited);
         for (int i = 0; i < exited.Length; i++)
         {
             Dispatch(exited[i], entered: false);
@@ -83,7 +83,7 @@ public sealed partial class PhysicsWorld
             Vector3 sweep = m.track!.sweep;
             var visitor = new ContactVisitor(this, m, sweep);
             SweptBounds(m, sweep, out Vector3 min, out Vector3 max);
-            _index.VisitIndexed(min, max, ref visitor);
+            _index.Visit(min, max, current: false, ref visitor);
             for (int j = i + 1; j < _moving.Count; j++)
             {
                 Collider n = _moving[j];
@@ -93,7 +93,7 @@ public sealed partial class PhysicsWorld
                 }
                 Vector3 relative = sweep - n.track!.sweep;
                 SweptBounds(m, relative, out min, out max);
-                if (ColliderIndex.Meets(n, min, max))
+                if (ColliderIndex.Meets(n.boundsMin, n.boundsMax, min, max))
                 {
                     visitor.sweep = relative;
                     visitor.Visit(n, n.shape);

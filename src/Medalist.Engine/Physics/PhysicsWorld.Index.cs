@@ -5,10 +5,12 @@ public sealed partial class PhysicsWorld
     private readonly ColliderIndex _index = new();
 
     /// <summary>Live colliders that move with a body or character controller, in creation order.</summary>
-    private readonly List<Collider> _moving = new(64);
+    private List<Collider> _moving = new(64);
+    private List<Collider> _previousMoving = new(64);
 
     /// <summary>Colliders that were inactive at the last step or were added since: queries check them one by one.</summary>
-    private readonly List<Collider> _unindexed = new(64);
+    private List<Collider> _unindexed = new(64);
+    private List<Collider> _previousUnindexed = new(64);
 
     private int _stamp;
 
@@ -21,50 +23,53 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Sorts each collider into the index (still ones), the moving list or the inactive list, with
-    /// fresh bounds. The last index order is walked first, so the sort has little to do.
+    /// fresh bounds. Every collider is in one of the last step's lists (or was added since, to the
+    /// inactive list), and the last index order is walked first, so the sort has little to do.
     /// </summary>
     private void RebuildIndex()
     {
         _stamp++;
-        for (int i = 0; i < _tracks.Count; i++)
-        {
-            _tracks[i].colliders.Clear();
-        }
+        MarkMovingColliders();
+        (_moving, _previousMoving) = (_previousMoving, _moving);
+        (_unindexed, _previousUnindexed) = (_previousUnindexed, _unindexed);
         _moving.Clear();
         _unindexed.Clear();
         _index.Begin();
-        for (int i = 0; i < _index.previousCount; i++)
+        int n = _index.previousCount;
+        for (int i = 0; i < n; i++)
         {
-            Collider c = _index.Previous(i);
-            if (c.registered && c.stamp != _stamp)
-            {
-                Place(c);
-            }
+            Place(_index.Previous(i));
         }
-        for (int i = 0; i < _colliders.Count; i++)
-        {
-            Collider c = _colliders[i];
-            if (c.registered && c.stamp != _stamp)
-            {
-                Place(c);
-            }
-        }
+        PlaceAll(_previousMoving);
+        PlaceAll(_previousUnindexed);
         _index.End();
         SortByCreation(_moving);
     }
 
+    private void PlaceAll(List<Collider> list)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            Place(list[i]);
+        }
+        list.Clear();
+    }
+
     private void Place(Collider c)
     {
+        if (!c.registered || c.stamp == _stamp)
+        {
+            return;
+        }
         c.stamp = _stamp;
+        MotionTrack? track = c.trackStamp == _stamp ? c.track : null;
+        c.track = track;
         if (!c.isActiveAndEnabled)
         {
-            c.track = null;
             _unindexed.Add(c);
             return;
         }
         c.Refresh();
-        MotionTrack? track = FindTrack(c);
-        c.track = track;
         if (track is null)
         {
             _index.Add(c);
@@ -76,35 +81,77 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>The motion of the nearest enabled body (or else character controller) on the collider's object or its parents.</summary>
-    private static MotionTrack? FindTrack(Collider c)
+    /// <summary>
+    /// Gives each collider under an active body or character controller that motion, walking down
+    /// from each one and stopping where another enabled body or controller takes over, so each
+    /// collider moves with the nearest one above it (a body before a controller on one object).
+    /// </summary>
+    private void MarkMovingColliders()
     {
-        for (Transform? t = c.transform; t is not null; t = t.parent)
+        for (int i = 0; i < _tracks.Count; i++)
         {
-            List<Component> list = t.sceneObject.components;
-            MotionTrack? controller = null;
-            for (int i = 0; i < list.Count; i++)
+            MotionTrack t = _tracks[i];
+            t.colliders.Clear();
+            if (!t.registered || !t.owner.isActiveAndEnabled)
             {
-                Component k = list[i];
-                if (k.destroyed || !k.enabled)
-                {
-                    continue;
-                }
-                if (k is Body body)
-                {
-                    return body.motion;
-                }
-                if (controller is null && k is CharacterController cc)
-                {
-                    controller = cc.motion;
-                }
+                continue;
             }
-            if (controller is not null)
+            SceneObject o = t.sceneObject;
+            if (t.owner is CharacterController && OwnBody(o) is not null)
             {
-                return controller;
+                continue;
+            }
+            Mark(o, t);
+        }
+    }
+
+    private void Mark(SceneObject o, MotionTrack t)
+    {
+        List<Component> list = o.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is Collider c && !c.destroyed)
+            {
+                c.trackStamp = _stamp;
+                c.track = t;
+            }
+        }
+        List<Transform> children = o.transform.children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            SceneObject child = children[i].sceneObject;
+            if (child.activeInHierarchy && !HasOwnMotion(child))
+            {
+                Mark(child, t);
+            }
+        }
+    }
+
+    private static Body? OwnBody(SceneObject o)
+    {
+        List<Component> list = o.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is Body b && !b.destroyed && b.enabled)
+            {
+                return b;
             }
         }
         return null;
+    }
+
+    private static bool HasOwnMotion(SceneObject o)
+    {
+        List<Component> list = o.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            Component k = list[i];
+            if ((k is Body || k is CharacterController) && !k.destroyed && k.enabled)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private static void SortByCreation(List<Collider> list)
@@ -128,7 +175,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     internal void Visit<T>(Vector3 min, Vector3 max, ref T visitor) where T : struct, IColliderVisitor
     {
-        _index.Visit(min, max, ref visitor);
+        _index.Visit(min, max, current: true, ref visitor);
         VisitEach(_moving, min, max, ref visitor);
         VisitEach(_unindexed, min, max, ref visitor);
     }
@@ -143,7 +190,7 @@ public sealed partial class PhysicsWorld
                 continue;
             }
             c.Refresh();
-            if (ColliderIndex.Meets(c, min, max))
+            if (ColliderIndex.Meets(c.boundsMin, c.boundsMax, min, max))
             {
                 visitor.Visit(c, c.shape);
             }

@@ -15,7 +15,7 @@ namespace Medalist.Engine;
 public sealed partial class PhysicsWorld
 {
     private readonly World _world;
-    private readonly List<Collider> _colliders = new(512);
+    private int _colliderCount;
     private readonly List<Body> _bodies = new(32);
     private readonly List<MotionTrack> _tracks = new(32);
     private readonly string[] _layerNames = new string[32];
@@ -46,21 +46,7 @@ public sealed partial class PhysicsWorld
     public bool groundPlane { get; set; }
 
     /// <summary>Colliders in the world (enabled or not), for diagnostics.</summary>
-    public int colliderCount
-    {
-        get
-        {
-            int n = 0;
-            for (int i = 0; i < _colliders.Count; i++)
-            {
-                if (_colliders[i].registered)
-                {
-                    n++;
-                }
-            }
-            return n;
-        }
-    }
+    public int colliderCount => _colliderCount;
 
     /// <summary>Names a layer, so masks can be made from names; an empty name clears it.</summary>
     public void SetLayerName(int layer, string name)
@@ -115,7 +101,7 @@ public sealed partial class PhysicsWorld
     {
         c.registered = true;
         c.stamp = _stamp;
-        _colliders.Add(c);
+        _colliderCount++;
         // Until the next step sorts it in, queries look at it among the unsorted ones.
         _unindexed.Add(c);
     }
@@ -123,7 +109,7 @@ public sealed partial class PhysicsWorld
     internal void Unregister(Collider c)
     {
         c.registered = false;
-        _unregistered = true;
+        _colliderCount--;
     }
 
     internal void Register(Body b)
@@ -183,7 +169,6 @@ public sealed partial class PhysicsWorld
             return;
         }
         _unregistered = false;
-        _colliders.RemoveAll(static c => !c.registered);
         _bodies.RemoveAll(static b => !b.registeredFlag);
         _tracks.RemoveAll(static t => !t.registered);
     }

@@ -37,11 +37,25 @@ internal readonly struct ContactKey : IEquatable<ContactKey>
 }
 
 /// <summary>Orders contacts by the creation order of their first, then second collider.</summary>
-internal readonly struct ContactOrder : IComparer<TriggerContact>
+internal static class ContactOrder
 {
-    public int Compare(TriggerContact a, TriggerContact b)
+    public static bool Before(in TriggerContact a, in TriggerContact b) =>
+        a.first.creationIndex < b.first.creationIndex ||
+        (a.first.creationIndex == b.first.creationIndex && a.second.creationIndex < b.second.creationIndex);
+
+    /// <summary>Insertion sort: the lists of one step are short, and this allocates nothing.</summary>
+    public static void Sort(Span<TriggerContact> contacts)
     {
-        int c = a.first.creationIndex.CompareTo(b.first.creationIndex);
-        return c != 0 ? c : a.second.creationIndex.CompareTo(b.second.creationIndex);
+        for (int i = 1; i < contacts.Length; i++)
+        {
+            TriggerContact c = contacts[i];
+            int j = i - 1;
+            while (j >= 0 && Before(c, contacts[j]))
+            {
+                contacts[j + 1] = contacts[j];
+                j--;
+            }
+            contacts[j + 1] = c;
+        }
     }
 }

@@ -166,6 +166,20 @@ public class CharacterControllerTests
     }
 
     [Fact]
+    public void With_the_ground_plane_on_a_controller_lands_at_zero()
+    {
+        using var host = new HeadlessHost();
+        host.World.Physics.groundPlane = true;
+        CharacterController athlete = Athlete(new Vector3(0f, 2f, 0f));
+        athlete.sceneObject.AddComponent<SimpleRunner>();
+
+        host.StepSeconds(2f);
+
+        Assert.True(athlete.isGrounded);
+        Assert.Equal(0f, athlete.transform.position.y, 3);
+    }
+
+    [Fact]
     public void Moving_a_disabled_controller_is_refused_with_the_object_named()
     {
         using var host = new HeadlessHost();

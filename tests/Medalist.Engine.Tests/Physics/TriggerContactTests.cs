@@ -243,6 +243,68 @@ public class TriggerContactTests
     }
 
     [Theory]
+    [InlineData(0.5f)]
+    [InlineData(2.5f)]
+    public void A_runner_down_a_track_of_many_triggers_enters_each_once(float stride)
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        var rnd = new Random(3);
+        Box("lane", new Vector3(0f, 0f, 50f), new Vector3(1f, 2f, 100f), trigger: true);
+        for (int i = 0; i < 300; i++)
+        {
+            // scenery beside the lane, solid, so it never makes a contact
+            Box($"scenery {i}", new Vector3(3f + (float)rnd.NextDouble(), 0f, (float)rnd.NextDouble() * 100f), Vector3.one);
+        }
+        var order = Enumerable.Range(0, 100).OrderBy(_ => rnd.Next()).ToArray();
+        foreach (int i in order)
+        {
+            Box($"mark {i:D2}", new Vector3(0f, 0f, i + 0.5f), new Vector3(1f, 1f, 0.05f), trigger: true);
+        }
+        Body runner = Runner("runner", new Vector3(0f, 0f, -1f), log: log);
+        host.Step();
+
+        while (runner.position.z < 101f)
+        {
+            runner.transform.position += new Vector3(0f, 0f, stride);
+            host.Step();
+        }
+
+        var entered = log.Where(l => l.Contains(" entered ")).Select(l => l.Split(" entered ")[1].Split('@')[0]).ToList();
+        var marks = entered.Where(n => n.StartsWith("mark")).ToList();
+        var everyMark = Enumerable.Range(0, 100).Select(i => $"mark {i:D2}").ToList();
+        // several marks crossed in one step are told in creation order, so only short strides keep track order
+        Assert.Equal(everyMark, stride < 1f ? marks : marks.Order().ToList());
+        Assert.Equal(1, entered.Count(n => n == "lane"));
+        Assert.Equal(101, log.Count(l => l.Contains(" exited ")));
+    }
+
+    [Fact]
+    public void Triggers_moved_around_between_steps_are_found_at_their_new_places()
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        var gates = new List<BoxCollider>();
+        for (int i = 0; i < 40; i++)
+        {
+            gates.Add(Box($"gate {i}", new Vector3(0f, 0f, i), new Vector3(1f, 1f, 0.1f), trigger: true));
+        }
+        Body runner = Runner("runner", new Vector3(0f, 0f, -5f), log: log);
+        host.Step();
+
+        // the gates swap ends of the track, and all but one move off it
+        for (int i = 0; i < 40; i++)
+        {
+            gates[i].transform.position = new Vector3(i == 7 ? 0f : 5f, 0f, 39 - i);
+        }
+        host.Step();
+        runner.transform.position = new Vector3(0f, 0f, 40f);
+        host.Step();
+
+        Assert.Equal(new[] { "runner entered gate 7@3", "runner exited gate 7@3" }, log);
+    }
+
+    [Theory]
     [InlineData("placed after being made")]
     [InlineData("teleported")]
     [InlineData("reactivated elsewhere")]
