@@ -13,7 +13,7 @@ public sealed class Body : Component
     private float _angularDrag = 0.05f;
 
     internal readonly MotionTrack motion;
-    internal bool registeredFlag;
+    internal bool registered;
     internal Vector3 pendingAcceleration;
     internal Vector3 pendingAngularAcceleration;
 
@@ -152,7 +152,7 @@ public sealed class Body : Component
 
     internal override void Attached(World world)
     {
-        registeredFlag = true;
+        registered = true;
         world.Physics.Register(this);
     }
 

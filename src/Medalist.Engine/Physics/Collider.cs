@@ -97,19 +97,18 @@ public abstract class Collider : Component
         return _latest;
     }
 
-    /// <summary>Brings the latest shape up to date; true when it had to be recomputed.</summary>
-    private bool Update()
+    /// <summary>Brings the latest shape up to date with the transform.</summary>
+    private void Update()
     {
         Matrix4x4 m = (_transform ?? transform).localToWorldMatrix;
         if (_latestValid && SamePlacement(m, _latestMatrix))
         {
-            return false;
+            return;
         }
         _latest = ComputeShape(m);
         _latestMatrix = m;
         _latestValid = true;
         _snapshotIsLatest = false;
-        return true;
     }
 
     private static bool SamePlacement(in Matrix4x4 a, in Matrix4x4 b) =>

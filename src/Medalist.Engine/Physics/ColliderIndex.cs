@@ -33,8 +33,6 @@ internal sealed class ColliderIndex
 
     public Collider Previous(int i) => i < _previousCount ? _previous[i].collider : _previousLong[i - _previousCount].collider;
 
-    public int count => _count + _longCount;
-
     /// <summary>Starts a new build; the last build stays readable through <see cref="Previous"/>.</summary>
     public void Begin()
     {

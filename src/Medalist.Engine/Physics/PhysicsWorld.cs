@@ -120,7 +120,7 @@ public sealed partial class PhysicsWorld
 
     internal void Unregister(Body b)
     {
-        b.registeredFlag = false;
+        b.registered = false;
         Unregister(b.motion);
     }
 
@@ -145,7 +145,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _bodies.Count; i++)
         {
             Body b = _bodies[i];
-            if (b.registeredFlag)
+            if (b.registered)
             {
                 Integrate(b, dt);
             }
@@ -169,7 +169,7 @@ public sealed partial class PhysicsWorld
             return;
         }
         _unregistered = false;
-        _bodies.RemoveAll(static b => !b.registeredFlag);
+        _bodies.RemoveAll(static b => !b.registered);
         _tracks.RemoveAll(static t => !t.registered);
     }
 
