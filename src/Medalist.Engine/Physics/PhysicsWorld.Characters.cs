@@ -67,7 +67,7 @@ public sealed partial class PhysicsWorld
             {
                 return;
             }
-            float distance = Gjk.CoreDistance(shape, Vector3.zero, other, out Vector3 onCapsule, out Vector3 onOther);
+            float distance = ConvexDistance.CoreDistance(shape, Vector3.zero, other, out Vector3 onCapsule, out Vector3 onOther);
             float reach = shape.radius + other.radius;
             if (distance > reach + _skin)
             {

@@ -111,7 +111,7 @@ public sealed partial class PhysicsWorld
 
     private static bool Live(Collider c) => c.registered && c.isActiveAndEnabled;
 
-    private static bool Touching(in WorldShape a, in WorldShape b) => Gjk.Overlap(a, Vector3.zero, b, 0f);
+    private static bool Touching(in WorldShape a, in WorldShape b) => ConvexDistance.Overlap(a, Vector3.zero, b, 0f);
 
     /// <summary>A new contact if the pair may have one (a trigger among them), is not in contact yet and met along the sweep.</summary>
     private void Consider(Collider moving, Collider other, in WorldShape otherShape, Vector3 sweep)
@@ -128,8 +128,8 @@ public sealed partial class PhysicsWorld
             return;
         }
         bool met = sweep.sqrMagnitude > 0f
-            ? Gjk.Overlap(moving.shape.Translated(-sweep), sweep, otherShape, 0f)
-            : Gjk.Overlap(moving.shape, Vector3.zero, otherShape, 0f);
+            ? ConvexDistance.Overlap(moving.shape.Translated(-sweep), sweep, otherShape, 0f)
+            : ConvexDistance.Overlap(moving.shape, Vector3.zero, otherShape, 0f);
         if (!met)
         {
             return;

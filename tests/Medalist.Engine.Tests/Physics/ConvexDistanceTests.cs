@@ -3,7 +3,7 @@ using Medalist.Engine;
 namespace Medalist.Engine.Tests;
 
 /// <summary>The shared distance routine against closed-form answers on many random placements.</summary>
-public class GjkTests
+public class ConvexDistanceTests
 {
     private static Vector3 RandomPoint(Random r, float span) =>
         new((float)(r.NextDouble() * 2 - 1) * span, (float)(r.NextDouble() * 2 - 1) * span, (float)(r.NextDouble() * 2 - 1) * span);
@@ -35,7 +35,7 @@ public class GjkTests
             Vector3 clamped = new(Maths.Clamp(local.x, -half.x, half.x), Maths.Clamp(local.y, -half.y, half.y), Maths.Clamp(local.z, -half.z, half.z));
             float expected = (local - clamped).magnitude;
 
-            float d = Gjk.CoreDistance(point, Vector3.zero, box, out Vector3 onPoint, out Vector3 onBox);
+            float d = ConvexDistance.CoreDistance(point, Vector3.zero, box, out Vector3 onPoint, out Vector3 onBox);
 
             Assert.True(MathF.Abs(d - expected) < 1e-3f, $"case {i}: distance {d}, expected {expected}");
             if (expected > 1e-3f)
@@ -66,7 +66,7 @@ public class GjkTests
                 expected = MathF.Min(expected, (p - q).magnitude);
             }
 
-            float d = Gjk.CoreDistance(a, Vector3.zero, b, out _, out _);
+            float d = ConvexDistance.CoreDistance(a, Vector3.zero, b, out _, out _);
 
             // the search samples one segment, so it can only overshoot, by at most the sample spacing
             Assert.True(d <= expected + 1e-3f && d >= expected - 0.02f, $"case {i}: distance {d}, search {expected}");
@@ -91,7 +91,7 @@ public class GjkTests
             }
             overlapping += expected ? 1 : 0;
 
-            Assert.Equal(expected, Gjk.Overlap(a, Vector3.zero, b, 0f));
+            Assert.Equal(expected, ConvexDistance.Overlap(a, Vector3.zero, b, 0f));
         }
         Assert.InRange(overlapping, 40, 360);
     }
@@ -102,11 +102,11 @@ public class GjkTests
         WorldShape wall = WorldShape.Box(new Vector3(0f, 0f, 0.3f), new Vector3(1f, 0f, 0f), new Vector3(0f, 1f, 0f), new Vector3(0f, 0f, 0.05f));
         WorldShape before = WorldShape.Sphere(Vector3.zero, 0.1f);
 
-        Assert.False(Gjk.Overlap(before, Vector3.zero, wall, 0f));
-        Assert.False(Gjk.Overlap(before.Translated(new Vector3(0f, 0f, 0.6f)), Vector3.zero, wall, 0f));
-        Assert.True(Gjk.Overlap(before, new Vector3(0f, 0f, 0.6f), wall, 0f));
-        Assert.False(Gjk.Overlap(before, new Vector3(0f, 0f, 0.1f), wall, 0f));
-        Assert.False(Gjk.Overlap(before, new Vector3(2f, 0f, 0.6f), wall.Translated(new Vector3(-2.5f, 0f, 0f)), 0f));
+        Assert.False(ConvexDistance.Overlap(before, Vector3.zero, wall, 0f));
+        Assert.False(ConvexDistance.Overlap(before.Translated(new Vector3(0f, 0f, 0.6f)), Vector3.zero, wall, 0f));
+        Assert.True(ConvexDistance.Overlap(before, new Vector3(0f, 0f, 0.6f), wall, 0f));
+        Assert.False(ConvexDistance.Overlap(before, new Vector3(0f, 0f, 0.1f), wall, 0f));
+        Assert.False(ConvexDistance.Overlap(before, new Vector3(2f, 0f, 0.6f), wall.Translated(new Vector3(-2.5f, 0f, 0f)), 0f));
     }
 
     /// <summary>Reference test on the fifteen candidate axes; the margin says how clear-cut the answer is.</summary>

@@ -3,12 +3,12 @@ using System.Runtime.CompilerServices;
 namespace Medalist.Engine;
 
 /// <summary>
-/// Distance between two convex cores by the Gilbert–Johnson–Keerthi iteration on their
-/// Minkowski difference, the first one optionally swept along a segment. Every volume the
-/// physics world knows is such a core plus a radius, so one routine answers overlap, swept
-/// overlap and push-out for every pair of shapes.
+/// Distance between two convex cores, the first one optionally swept along a segment, found by
+/// closing in on the origin with simplices of support points of their difference set {a − b}.
+/// Every volume the physics world knows is such a core plus a radius, so one routine answers
+/// overlap, swept overlap and push-out for every pair of shapes.
 /// </summary>
-internal static class Gjk
+internal static class ConvexDistance
 {
     private const int MaxIterations = 64;
     private const float IntersectSq = 1e-12f;
@@ -197,7 +197,7 @@ internal static class Gjk
             }
         }
 
-        /// <summary>The region of a triangle nearest the origin, by its Voronoi regions.</summary>
+        /// <summary>The vertex, edge or face of a triangle nearest the origin, tested region by region.</summary>
         private void SolveTriangle(int ia, int ib, int ic)
         {
             Vector3 a = _w[ia], b = _w[ib], c = _w[ic];
