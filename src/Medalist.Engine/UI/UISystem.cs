@@ -11,7 +11,6 @@ public sealed partial class UISystem
     private readonly World _world;
     private readonly List<Canvas> _canvases = new(8);
     private Selectable? _pressed;
-    private int _pressedFinger;
     private Graphic? _pointerTarget;
 
     internal UISystem(World world) => _world = world;
@@ -69,19 +68,18 @@ public sealed partial class UISystem
                 if (over is not null && over.IsInteractable())
                 {
                     _pressed = over;
-                    _pressedFinger = touch.fingerId;
                     over.isPressed = true;
                 }
                 break;
             case TouchPhase.Moved:
             case TouchPhase.Stationary:
-                if (_pressed is not null && !StillPressed(over, touch.fingerId))
+                if (_pressed is not null && !StillPressed(over))
                 {
                     Release();
                 }
                 break;
             case TouchPhase.Ended:
-                Selectable? clicked = _pressed is not null && StillPressed(over, touch.fingerId) ? _pressed : null;
+                Selectable? clicked = _pressed is not null && StillPressed(over) ? _pressed : null;
                 Release();
                 if (clicked is not null)
                 {
@@ -94,8 +92,7 @@ public sealed partial class UISystem
         }
     }
 
-    private bool StillPressed(Selectable? over, int fingerId) =>
-        over == _pressed && fingerId == _pressedFinger && _pressed!.IsInteractable();
+    private bool StillPressed(Selectable? over) => over == _pressed && _pressed!.IsInteractable();
 
     private void Release()
     {

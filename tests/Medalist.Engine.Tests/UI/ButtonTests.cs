@@ -194,6 +194,27 @@ public class ButtonTests
     }
 
     [Fact]
+    public void A_disabled_control_passes_the_press_to_the_control_above_it()
+    {
+        using var host = new HeadlessHost();
+        Canvas canvas = Canvas();
+        Image row = ImageBox(canvas, "row", new Rect(100f, 100f, 800f, 200f));
+        Toggle toggle = row.sceneObject.AddComponent<Toggle>();
+        Button info = ButtonBox(row, "info", new Rect(600f, 0f, 200f, 200f));
+        int infoClicks = 0;
+        info.onClick.AddListener(() => infoClicks++);
+        info.enabled = false;
+
+        host.Tap(Centre(info));
+        Assert.True(toggle.isOn);
+
+        info.enabled = true;
+        host.Tap(Centre(info));
+        Assert.True(toggle.isOn);
+        Assert.Equal(1, infoClicks);
+    }
+
+    [Fact]
     public void Only_the_primary_finger_presses_buttons()
     {
         using var host = new HeadlessHost();

@@ -178,6 +178,10 @@ public class LayoutTests
         AssertRect(new Rect(100f, 100f, 400f, 200f), cornered.GetCanvasRect());
         AssertRect(new Rect(190f, 140f, 20f, 20f), child.GetLayoutRect());
         AssertRect(new Rect(280f, 180f, 40f, 40f), child.GetCanvasRect());
+
+        child.localScale = new Vector3(0.5f, 0.5f, 1f);
+        AssertRect(new Rect(190f, 140f, 20f, 20f), child.GetLayoutRect());
+        AssertRect(new Rect(290f, 190f, 20f, 20f), child.GetCanvasRect());
     }
 
     [Fact]

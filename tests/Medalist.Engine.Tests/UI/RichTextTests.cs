@@ -38,6 +38,8 @@ public class RichTextTests
         { "<b>a<color=red>b</b>c</color>", new[] { "a{b,40}", "b{b,40,#FF0000FF}", "c{40,#FF0000FF}" } },
         { "<i>slanted</i>", new[] { "<i>slanted</i>{40}" } },
         { "a</b>b</color>c</size>", new[] { "abc{40}" } },
+        { "a</b><b>b</b>", new[] { "a{40}", "b{b,40}" } },
+        { "</size><size=50%>x</size>", new[] { "x{20}" } },
         { "<color=#12>x</color>", new[] { "<color=#12>x{40}" } },
         { "<color=teal>x</color>", new[] { "<color=teal>x{40}" } },
         { "<size=big>x</size>", new[] { "<size=big>x{40}" } },
