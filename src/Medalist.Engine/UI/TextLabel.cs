@@ -17,6 +17,7 @@ public abstract class TextLabel : Graphic
         raycastTarget = false;
     }
 
+    /// <summary>The text shown; none reads as empty.</summary>
     public string text
     {
         get => _text;
@@ -26,7 +27,10 @@ public abstract class TextLabel : Graphic
     /// <summary>Font size in canvas units.</summary>
     public float fontSize = 48f;
 
+    /// <summary>Where the text sits in the node's rectangle.</summary>
     public TextAlignment alignment = TextAlignment.Center;
+
+    /// <summary>Draws every run bold (the game's one font is bold).</summary>
     public bool bold = true;
 
     /// <summary>Long lines break at spaces to fit the rectangle's width.</summary>

@@ -6,32 +6,21 @@ namespace Medalist.Engine;
 /// </summary>
 public sealed class UIEvent
 {
-    private Action[] _listeners = Array.Empty<Action>();
+    private ListenerList<Action> _listeners;
 
-    public int listenerCount => _listeners.Length;
+    public int listenerCount => _listeners.items.Length;
 
-    public void AddListener(Action listener)
-    {
-        ArgumentNullException.ThrowIfNull(listener);
-        _listeners = [.. _listeners, listener];
-    }
+    public void AddListener(Action listener) => _listeners.Add(listener);
 
     /// <summary>Removes the listener added last that equals this one; nothing happens when it is not there.</summary>
-    public void RemoveListener(Action listener)
-    {
-        int i = Array.LastIndexOf(_listeners, listener);
-        if (i >= 0)
-        {
-            _listeners = [.. _listeners.AsSpan(0, i), .. _listeners.AsSpan(i + 1)];
-        }
-    }
+    public void RemoveListener(Action listener) => _listeners.Remove(listener);
 
-    public void RemoveAllListeners() => _listeners = Array.Empty<Action>();
+    public void RemoveAllListeners() => _listeners.Clear();
 
     /// <summary>Calls every listener; an exception from one stops the rest and reaches the caller.</summary>
     public void Invoke()
     {
-        Action[] listeners = _listeners;
+        Action[] listeners = _listeners.items;
         for (int i = 0; i < listeners.Length; i++)
         {
             listeners[i]();

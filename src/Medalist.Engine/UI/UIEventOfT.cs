@@ -7,32 +7,21 @@ namespace Medalist.Engine;
 /// </summary>
 public sealed class UIEvent<T>
 {
-    private Action<T>[] _listeners = Array.Empty<Action<T>>();
+    private ListenerList<Action<T>> _listeners;
 
-    public int listenerCount => _listeners.Length;
+    public int listenerCount => _listeners.items.Length;
 
-    public void AddListener(Action<T> listener)
-    {
-        ArgumentNullException.ThrowIfNull(listener);
-        _listeners = [.. _listeners, listener];
-    }
+    public void AddListener(Action<T> listener) => _listeners.Add(listener);
 
     /// <summary>Removes the listener added last that equals this one; nothing happens when it is not there.</summary>
-    public void RemoveListener(Action<T> listener)
-    {
-        int i = Array.LastIndexOf(_listeners, listener);
-        if (i >= 0)
-        {
-            _listeners = [.. _listeners.AsSpan(0, i), .. _listeners.AsSpan(i + 1)];
-        }
-    }
+    public void RemoveListener(Action<T> listener) => _listeners.Remove(listener);
 
-    public void RemoveAllListeners() => _listeners = Array.Empty<Action<T>>();
+    public void RemoveAllListeners() => _listeners.Clear();
 
     /// <summary>Calls every listener with the value; an exception from one stops the rest and reaches the caller.</summary>
     public void Invoke(T value)
     {
-        Action<T>[] listeners = _listeners;
+        Action<T>[] listeners = _listeners.items;
         for (int i = 0; i < listeners.Length; i++)
         {
             listeners[i](value);
