@@ -3,7 +3,7 @@ using static Medalist.Engine.Tests.UIFixture;
 
 namespace Medalist.Engine.Tests;
 
-public class DrawListTests
+public class UIDrawListTests
 {
     [Fact]
     public void Graphics_come_parents_first_then_children_in_sibling_order_canvas_by_canvas()
