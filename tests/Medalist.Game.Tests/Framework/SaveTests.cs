@@ -121,6 +121,12 @@ public sealed class SaveTests : GameTest
 
         Assert.Equal(18, SaveContainer.Load(SavePath).progression.level);
         Assert.Equal(17, SaveContainer.Load(BackupPath).progression.level);
+
+        SaveManager.saveContainer.progression.level = 19;
+        SaveManager.Save();
+
+        Assert.Equal(19, SaveContainer.Load(SavePath).progression.level);
+        Assert.Equal(18, SaveContainer.Load(BackupPath).progression.level);
     }
 
     public static TheoryData<string, string> DamagedFiles => new()
