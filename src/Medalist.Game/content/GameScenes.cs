@@ -54,9 +54,8 @@ public static class GameScenes
     }
 
     /// <summary>Until the screens exist: the start label and the (closed) debug console.</summary>
-    public static void BuildUI(GameContent content)
+    public static void BuildUI()
     {
-        _ = content;
         var canvas = new SceneObject("Canvas", rectTransform: true);
         var rect = (RectTransform)canvas.transform;
         rect.anchorMin = Vector2.zero;

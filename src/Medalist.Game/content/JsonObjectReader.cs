@@ -79,9 +79,6 @@ internal sealed class JsonObjectReader
 
     public string RequireString(string name, string expected = "a text") => AsString(name, Require(name, expected), expected);
 
-    public string OptionalString(string name, string fallback, string expected = "a text") =>
-        TryGet(name, out JsonElement v) ? AsString(name, v, expected) : fallback;
-
     /// <summary>A text that must be one of <paramref name="allowed"/> (exact spelling).</summary>
     public string OptionalChoice(string name, string fallback, IReadOnlyList<string> allowed) =>
         TryGet(name, out JsonElement v) ? AsChoice(name, v, allowed) : fallback;
@@ -190,8 +187,6 @@ internal sealed class JsonObjectReader
     }
 
     // ---- nested objects ----
-
-    public JsonObjectReader RequireObject(string name) => AsObject(name, Require(name, "an object { ... }"));
 
     public JsonObjectReader? OptionalObject(string name) => TryGet(name, out JsonElement v) ? AsObject(name, v) : null;
 
