@@ -1,0 +1,270 @@
+using Ferrin;
+using Ferrin.AbTesting;
+using Medalist.Engine;
+using Medalist.Game.Content;
+using Medalist.Game.Tests.Support;
+
+namespace Medalist.Game.Tests.Athletes;
+
+[Collection(GameCollection.Name)]
+public sealed class GameBalancingTests : GameTest
+{
+    private readonly GameBalancing balancing = new();
+    private readonly SaveContainer record;
+
+    public GameBalancingTests()
+    {
+        record = GiveRecord();
+    }
+
+    private void PlayBonusLevel()
+    {
+        new SceneObject(nameof(LevelManager)).AddComponent<LevelManager>(m =>
+            m.currentLevelDescription = new LevelDescription("bonus") { isBonus = true });
+    }
+
+    [Theory]
+    [InlineData(1, 35f, 100f)]
+    [InlineData(2, 43f, 125f)]
+    [InlineData(3, 53f, 156f)]
+    [InlineData(4, 64f, 191f)]
+    [InlineData(5, 76f, 228f)]
+    [InlineData(10, 140f, 428f)]
+    [InlineData(20, 277f, 857f)]
+    [InlineData(50, 705f, 2194f)]
+    [InlineData(75, 1067f, 3324f)]
+    public void The_level_curve_gives_the_speed_and_strength_of_each_upgrade_level(int level, float speed, float strength)
+    {
+        record.progression.speedLevel = level;
+        record.progression.strengthLevel = level;
+
+        Assert.Equal(speed, balancing.GetPlayerSpeed());
+        Assert.Equal(strength, balancing.GetPlayerStrength());
+    }
+
+    [Fact]
+    public void Level_two_is_not_rounded_and_levels_below_one_stop_after_the_first_step()
+    {
+        Assert.Equal(43.4f, balancing.CalculateSpeed(35.4f, 2));
+        Assert.Equal(43f, balancing.CalculateSpeed(35.4f, 0));
+        Assert.Equal(35.4f, balancing.CalculateSpeed(35.4f, 1));
+        Assert.Equal(125f, balancing.CalculateStrength(100f, -3));
+    }
+
+    [Theory]
+    [InlineData(1, 11f)]
+    [InlineData(2, 11.1086321f)]
+    public void The_players_run_speed_follows_the_speed_level(int speedLevel, float runSpeed)
+    {
+        record.progression.speedLevel = speedLevel;
+
+        Assert.Equal(runSpeed, balancing.GetPlayerBaseSpeed(), 4);
+    }
+
+    [Fact]
+    public void On_a_bonus_level_the_player_runs_at_speed_level_7_while_strength_follows_the_save()
+    {
+        record.progression.speedLevel = 30;
+        record.progression.strengthLevel = 3;
+        PlayBonusLevel();
+
+        Assert.Equal(101f, balancing.GetPlayerSpeed());
+        Assert.Equal(156f, balancing.GetPlayerStrength());
+    }
+
+    [Fact]
+    public void An_ordinary_ai_on_level_1_draws_a_speed_of_27_to_38_and_a_base_speed_just_above_9()
+    {
+        var speeds = new HashSet<int>();
+        for (int i = 0; i < 400; i++)
+        {
+            int speed = balancing.GetEnemySpeed(false);
+            Assert.InRange(speed, 27, 38);
+            speeds.Add(speed);
+            Assert.InRange(balancing.GetEnemyBaseSpeed(false), 9f, 9.05f);
+        }
+        Assert.True(speeds.Count > 5, "the AI speed factor is drawn afresh on every call");
+    }
+
+    [Theory]
+    [InlineData(1, 86, 230)]
+    [InlineData(3, 108, 290)]
+    public void A_boss_uses_the_ordinary_base_seven_levels_ahead_with_fixed_factors(int level, int speed, int strength)
+    {
+        record.progression.level = level;
+
+        Assert.Equal(speed, balancing.GetEnemySpeed(true));
+        Assert.Equal(strength, balancing.GetEnemyStrength(true));
+    }
+
+    [Fact]
+    public void An_ordinary_ais_strength_comes_from_the_boss_base_with_a_fresh_factor()
+    {
+        record.progression.level = 1;
+        for (int i = 0; i < 200; i++)
+        {
+            Assert.InRange(balancing.GetEnemyStrength(false), Maths.RoundToInt(110 * 0.5f), Maths.RoundToInt(110 * 0.75f));
+        }
+    }
+
+    [Fact]
+    public void The_boost_chance_is_three_in_fifty_on_level_1_and_certain_for_a_boss_from_level_41()
+    {
+        int hits = 0;
+        const int draws = 20000;
+        for (int i = 0; i < draws; i++)
+        {
+            hits += balancing.GetEnemyBoostChance(false) ? 1 : 0;
+        }
+        Assert.InRange(hits / (float)draws, 0.05f, 0.07f);
+
+        record.progression.level = 41;
+        for (int i = 0; i < 100; i++)
+        {
+            Assert.True(balancing.GetEnemyBoostChance(true));
+        }
+        record.progression.level = 40;
+        Assert.Contains(false, Enumerable.Range(0, 200).Select(_ => balancing.GetEnemyBoostChance(true)));
+    }
+
+    [Theory]
+    [InlineData(1, 135f, 0.4f)]
+    [InlineData(26, 242.5f, 0.775f)]
+    [InlineData(51, 350f, 1.15f)]
+    [InlineData(90, 350f, 1.15f)]
+    public void The_cursor_and_gauge_rates_grow_with_the_level_up_to_level_51(int level, float cursor, float gauge)
+    {
+        record.progression.level = level;
+
+        Assert.Equal(cursor, balancing.GetCursorSpeed(), 3);
+        Assert.Equal(gauge, balancing.GetThrowHUDHoldSpeed(), 4);
+    }
+
+    [Theory]
+    [InlineData(12, 5, 200)]
+    [InlineData(7, 2, 47)]
+    [InlineData(0, 9, 0)]
+    public void Bonus_coins_are_the_multiplier_times_coins_times_level_over_three(int coins, int level, int reward)
+    {
+        record.progression.level = level;
+
+        Assert.Equal(reward, balancing.GetCollectedBonusCoin(coins));
+    }
+
+    [Fact]
+    public void When_disabled_the_player_plays_at_level_40_and_the_ai_at_42_or_49_for_a_boss()
+    {
+        record.progression.speedLevel = 3;
+        record.progression.strengthLevel = 9;
+        record.progression.level = 5;
+        balancing.enabled = false;
+
+        Assert.Equal(balancing.CalculateSpeed(35f, 40), balancing.GetPlayerSpeed());
+        Assert.Equal(balancing.CalculateStrength(100f, 40), balancing.GetPlayerStrength());
+        Assert.Equal(Maths.RoundToInt(balancing.CalculateSpeed(35f, 49) * 0.85f), balancing.GetEnemySpeed(true));
+        Assert.Equal(Maths.RoundToInt(balancing.CalculateStrength(100f, 49) * 0.75f), balancing.GetEnemyStrength(true));
+        PlayBonusLevel();
+        Assert.Equal(balancing.CalculateSpeed(35f, 40), balancing.GetPlayerSpeed());
+    }
+
+    [Fact]
+    public void The_forces_span_their_ranges_and_only_javelin_and_hammer_keep_growing_past_the_top()
+    {
+        Assert.Equal((17.5f, 32f, 25f, 7f), (balancing.GetPlayerMaxJumpForce(), balancing.GetPlayerMaxJavelotThrowForce(),
+            balancing.GetPlayerMaxHammerThrowForce(), balancing.GetPlayerPoleVaultForceMax()));
+
+        record.progression.strengthLevel = 100;
+        float t = (balancing.GetPlayerStrength() - 100f) / balancing.maxStrength;
+        Assert.True(t > 1f);
+        Assert.Equal(35.5f, balancing.GetPlayerMaxJumpForce());
+        Assert.Equal(30f, balancing.GetPlayerPoleVaultForceMax());
+        Assert.Equal(t * 68f + 32f, balancing.GetPlayerMaxJavelotThrowForce(), 3);
+        Assert.Equal(t * 47f + 25f, balancing.GetPlayerMaxHammerThrowForce(), 3);
+    }
+
+    [Fact]
+    public void A_boss_multiplies_both_ends_of_the_ai_force_ranges()
+    {
+        record.progression.level = 1;
+        balancing.ennemyBossBaseStrength = 100;
+        float bossT = (balancing.GetEnemyStrength(true) - 100f) / balancing.maxStrength;
+
+        float m = balancing.bossMultiplierMaxMinigame;
+        Assert.Equal(Maths.Lerp(17.5f * m, 35.5f * m, bossT), balancing.GetEnemyMaxJumpForce(true), 3);
+        Assert.Equal((100f * m - 32f * m) * bossT + 32f * m, balancing.GetEnemyMaxJavelotThrowForce(true), 3);
+        Assert.Equal((72f * m - 25f * m) * bossT + 25f * m, balancing.GetEnnemyMaxHammerThrowForce(true), 3);
+        Assert.Equal(Maths.Lerp(7f * m, 30f * m, bossT), balancing.GetEnnemyPoleVaultForceMax(true), 3);
+    }
+
+    [Theory]
+    [InlineData(2, false, 9f, 24f, 1f, 4f)]
+    [InlineData(3, false, 10f, 24f, 1.5f, 5f)]
+    [InlineData(3, true, 11f, 25f, 1.5f, 5f)]
+    public void The_ai_run_and_sprint_speeds_use_the_early_ranges_up_to_level_2_then_the_arms_ranges(
+        int level, bool otherArm, float runLow, float runHigh, float sprintLow, float sprintHigh)
+    {
+        record.progression.level = level;
+        if (otherArm)
+        {
+            AbTestingManager.forcedArm = TestTypes.TimeBased;
+        }
+        balancing.ennemyBossBaseSpeed = 35;
+        balancing.ennemyBaseSpeed = 35;
+        balancing.bossLevelDiff = 1 - (level - 1);
+        balancing.ennemyBossSpeedFactor = 1f;
+
+        // A boss at curve level 1 with factor 1 (or 0.85 under the live arm) sits at or below the low end.
+        Assert.Equal(runLow, balancing.GetEnemyBaseSpeed(true), 3);
+        Assert.Equal(sprintLow, balancing.GetEnemySprintSpeed(true), 3);
+
+        balancing.ennemyBaseSpeed = 35 + 1031 * 2;
+        Assert.Equal(runHigh, balancing.GetEnemyBaseSpeed(true), 3);
+        Assert.Equal(sprintHigh, balancing.GetEnemySprintSpeed(true), 3);
+    }
+
+    [Fact]
+    public void The_other_arms_never_aim_for_boosts_and_use_the_authored_factors()
+    {
+        AbTestingManager.forcedArm = TestTypes.TimeBasedAerialControll;
+        record.progression.level = 1;
+
+        Assert.DoesNotContain(true, Enumerable.Range(0, 100).Select(_ => balancing.GetEnemyBoostChance(true)));
+        Assert.Equal(Maths.RoundToInt(101f * balancing.ennemyBossSpeedFactor), balancing.GetEnemySpeed(true));
+        Assert.Equal(Maths.RoundToInt(balancing.CalculateStrength(100f, 7) * balancing.ennemyBossStrengthFactor), balancing.GetEnemyStrength(true));
+        for (int i = 0; i < 100; i++)
+        {
+            Assert.InRange(balancing.GetEnemySpeed(false), Maths.RoundToInt(45 * 0.7f), Maths.RoundToInt(45 * 0.95f));
+        }
+    }
+
+    [Theory]
+    [InlineData(false, 5f, 1.3f, 3f, 1.15f, 0.85f)]
+    [InlineData(true, 10f, 1.5f, 5f, 1.3f, 0.85f)]
+    public void The_catch_up_parameters_are_chosen_by_the_boss_flag(bool isBoss, float distance, float comeback, float dash, float orderLow, float orderHigh)
+    {
+        Assert.Equal(distance, balancing.GetEnnemyDistanceToSpeedDown(isBoss));
+        Assert.Equal(comeback, balancing.GetEnemyComebackSpeed(isBoss));
+        Assert.Equal(dash, balancing.GetEnemyDashDuration(isBoss));
+        Assert.Equal(new Vector2(orderLow, orderHigh), balancing.GetEnemyComebackSpeedByOrderCalled(isBoss));
+    }
+
+    [Fact]
+    public void The_queries_follow_the_save_at_once()
+    {
+        float before = balancing.GetPlayerBaseSpeed();
+        record.progression.speedLevel = 10;
+
+        Assert.True(balancing.GetPlayerBaseSpeed() > before);
+    }
+
+    [Fact]
+    public void The_shipped_balancing_file_keeps_the_tuned_values()
+    {
+        GameBalancing shipped = GameContent.Load().gameBalancing;
+
+        Assert.True(shipped.enabled);
+        Assert.Equal((1031f, 3224f), (shipped.maxSpeed, shipped.maxStrength));
+        Assert.Equal(new Vector2(1.3f, 0.85f), shipped.bossComebackSpeedByOrderCalled);
+        Assert.Equal(86, shipped.GetEnemySpeed(true));
+    }
+}
