@@ -21,8 +21,8 @@ public static class MedalistGame
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(content);
         world.MakeCurrent();
-        Manager.tenjinIdentifier = content.services.tenjinIdentifier;
-        MonetizationManager.maxSdkKey = content.services.maxSdkKey;
+        Manager.attributionIdentifier = content.services.attributionIdentifier;
+        MonetizationManager.mediationKey = content.services.mediationKey;
         MonetizationManager.interstitialAdUnitId = content.services.interstitialAdUnitId;
         MonetizationManager.rewardedAdUnitId = content.services.rewardedAdUnitId;
         MonetizationManager.bannerAdUnitId = content.services.bannerAdUnitId;

@@ -6,8 +6,8 @@ namespace Medalist.Game.Content;
 /// </summary>
 public sealed class ServiceIdentifiers
 {
-    public string tenjinIdentifier = "";
-    public string maxSdkKey = "";
+    public string attributionIdentifier = "";
+    public string mediationKey = "";
     public string interstitialAdUnitId = "";
     public string rewardedAdUnitId = "";
     public string bannerAdUnitId = "";
@@ -16,8 +16,8 @@ public sealed class ServiceIdentifiers
     {
         var ids = new ServiceIdentifiers
         {
-            tenjinIdentifier = Checked(json, "tenjinIdentifier", 32, IsUpperOrDigit, "32 upper-case letters and digits"),
-            maxSdkKey = Checked(json, "maxSdkKey", 86, IsKeyCharacter, "86 letters, digits and punctuation marks"),
+            attributionIdentifier = Checked(json, "attributionIdentifier", 32, IsUpperOrDigit, "32 upper-case letters and digits"),
+            mediationKey = Checked(json, "mediationKey", 86, IsKeyCharacter, "86 letters, digits and punctuation marks"),
             interstitialAdUnitId = Checked(json, "interstitialAdUnitId", 16, IsLowerHex, "16 lower-case hexadecimal digits"),
             rewardedAdUnitId = Checked(json, "rewardedAdUnitId", 16, IsLowerHex, "16 lower-case hexadecimal digits"),
             bannerAdUnitId = Checked(json, "bannerAdUnitId", 16, IsLowerHex, "16 lower-case hexadecimal digits"),

@@ -10,8 +10,8 @@ public sealed class GameSettings
 {
     public Sprite? gameIcon;
     public string gameName = "Write Name Here";
-    public string companyName = "Brambo Games";
-    public string bundleID = "net.BramboGames.GameName";
+    public string companyName = "Medalist Team";
+    public string bundleID = "net.medalist.game";
     public string gameVersion = "0.1";
     public int targetFPS = 60;
 }

@@ -6,7 +6,7 @@ namespace Ferrin;
 public sealed class LanguageClient : Behaviour
 {
     public Text? txt;
-    public RichText? TMProTxt;
+    public RichText? richTxt;
 
     /// <summary>The text id in the localisation table.</summary>
     public int id;
@@ -22,14 +22,14 @@ public sealed class LanguageClient : Behaviour
             text = text.Replace('_', '\n');
         }
         txt ??= GetComponentInChildren<Text>();
-        TMProTxt ??= GetComponentInChildren<RichText>();
+        richTxt ??= GetComponentInChildren<RichText>();
         if (txt is not null)
         {
             txt.text = text;
         }
-        if (TMProTxt is not null)
+        if (richTxt is not null)
         {
-            TMProTxt.text = text;
+            richTxt.text = text;
         }
     }
 }

@@ -6,7 +6,7 @@ namespace Ferrin.SDKs;
 public static class Manager
 {
     /// <summary>The attribution service's identifier (32 upper-case letters and digits), from the content's service settings; never logged.</summary>
-    public static string tenjinIdentifier { get; internal set; } = "";
+    public static string attributionIdentifier { get; internal set; } = "";
 
     /// <summary>Initialises the outside services: the analytics service.</summary>
     public static void Initialize() => AnalyticsManager.Initialize();
@@ -14,5 +14,5 @@ public static class Manager
     /// <summary>No cross-promotion exists in this game.</summary>
     public static bool CallCrossPromoSuccesfully() => false;
 
-    public static void ResetStatics() => tenjinIdentifier = "";
+    public static void ResetStatics() => attributionIdentifier = "";
 }

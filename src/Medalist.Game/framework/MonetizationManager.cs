@@ -7,7 +7,7 @@ namespace Ferrin.Monetization;
 public static class MonetizationManager
 {
     /// <summary>The ad mediation service's key (86 letters, digits and punctuation marks).</summary>
-    public static string maxSdkKey { get; internal set; } = "";
+    public static string mediationKey { get; internal set; } = "";
 
     /// <summary>The interstitial ad unit (16 lower-case hexadecimal digits).</summary>
     public static string interstitialAdUnitId { get; internal set; } = "";
@@ -37,7 +37,7 @@ public static class MonetizationManager
 
     public static void ResetStatics()
     {
-        maxSdkKey = "";
+        mediationKey = "";
         interstitialAdUnitId = "";
         rewardedAdUnitId = "";
         bannerAdUnitId = "";

@@ -57,13 +57,13 @@ public sealed class GameContentTests : GameTest
         MedalistGame.Install(host.World, content);
         host.Step(3);
 
-        Assert.Matches("^[A-Z0-9]{32}$", Manager.tenjinIdentifier);
-        Assert.Equal(86, MonetizationManager.maxSdkKey.Length);
+        Assert.Matches("^[A-Z0-9]{32}$", Manager.attributionIdentifier);
+        Assert.Equal(86, MonetizationManager.mediationKey.Length);
         foreach (string id in new[] { MonetizationManager.interstitialAdUnitId, MonetizationManager.rewardedAdUnitId, MonetizationManager.bannerAdUnitId })
         {
             Assert.Matches("^[0-9a-f]{16}$", id);
         }
-        string[] secrets = { Manager.tenjinIdentifier, MonetizationManager.maxSdkKey, MonetizationManager.bannerAdUnitId };
+        string[] secrets = { Manager.attributionIdentifier, MonetizationManager.mediationKey, MonetizationManager.bannerAdUnitId };
         Assert.DoesNotContain(platform.LogLines, l => secrets.Any(s => l.message.Contains(s, StringComparison.Ordinal)));
     }
 
@@ -97,7 +97,7 @@ public sealed class GameContentTests : GameTest
         Assert.Equal(60, content.gameSettings.targetFPS);
         Assert.Equal(7, content.gameBalancing.bossLevelDiff);
         Assert.Empty(content.soundSettings.Li_SoundEffects);
-        Assert.Equal("", content.services.tenjinIdentifier);
+        Assert.Equal("", content.services.attributionIdentifier);
     }
 
     /// <summary>A damaged file, and what the error must name: the file, the field and a word of what was expected.</summary>
@@ -142,10 +142,10 @@ public sealed class GameContentTests : GameTest
 
     public static TheoryData<string, string, string> BadIdentifiers => new()
     {
-        { "tenjinIdentifier", "ABCDEFGHIJKLMNOPQRSTUVWXYZ01234", "31 characters" },
-        { "tenjinIdentifier", "abcdefghijklmnopqrstuvwxyz012345", "position 1" },
+        { "attributionIdentifier", "ABCDEFGHIJKLMNOPQRSTUVWXYZ01234", "31 characters" },
+        { "attributionIdentifier", "abcdefghijklmnopqrstuvwxyz012345", "position 1" },
         { "bannerAdUnitId", "0123456789ABCDEF", "position 11" },
-        { "maxSdkKey", new string('k', 85) + " ", "position 86" },
+        { "mediationKey", new string('k', 85) + " ", "position 86" },
     };
 
     [Theory]

@@ -42,8 +42,8 @@ public sealed class GameStaticsTests : GameTest
         Assert.False(AbTestingManager.hasAerialControl);
         Assert.Equal(TestTypes.Runner, AbTestingManager.currentABTest);
         Assert.False(AnalyticsManager.isInitialized);
-        Assert.Equal("", Manager.tenjinIdentifier);
-        Assert.Equal("", MonetizationManager.maxSdkKey);
+        Assert.Equal("", Manager.attributionIdentifier);
+        Assert.Equal("", MonetizationManager.mediationKey);
         Assert.Equal("", MonetizationManager.bannerAdUnitId);
 
         GiveRecord();
