@@ -24,6 +24,12 @@ public class Transform : Component
     private Quaternion _worldRotation;
     private Vector3 _lossyScale;
 
+    /// <summary>
+    /// Bumped each time the cached world placement goes stale. A reader that remembers the value
+    /// after reading the placement knows it is unchanged while the value stays the same.
+    /// </summary>
+    internal int version;
+
     public Transform? parent
     {
         get => _parent;
@@ -311,6 +317,7 @@ public class Transform : Component
             return;
         }
         _dirty = true;
+        version++;
         foreach (Transform c in children)
         {
             c.MarkDirtyRecursive();

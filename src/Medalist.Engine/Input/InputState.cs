@@ -9,6 +9,7 @@ namespace Medalist.Engine;
 public sealed class InputState
 {
     private readonly List<RawFinger> _fingers = new(10);
+    private readonly Stack<RawFinger> _spareFingers = new(10);
     private readonly List<Touch> _touches = new(10);
     private readonly bool[] _keyHeld = new bool[KeyCount];
     private readonly bool[] _keyPressedEvent = new bool[KeyCount];
@@ -34,7 +35,9 @@ public sealed class InputState
                 f.position = pixelPosition;
                 return;
             }
-            _fingers.Add(new RawFinger { id = fingerId, position = pixelPosition });
+            RawFinger fresh = _spareFingers.Count > 0 ? _spareFingers.Pop() : new RawFinger();
+            fresh.Reset(fingerId, pixelPosition);
+            _fingers.Add(fresh);
             return;
         }
         f.position = pixelPosition;
@@ -124,7 +127,14 @@ public sealed class InputState
             f.lastReported = t.position;
             _touches.Add(t);
         }
-        _fingers.RemoveAll(static f => f.done);
+        for (int i = _fingers.Count - 1; i >= 0; i--)
+        {
+            if (_fingers[i].done)
+            {
+                _spareFingers.Push(_fingers[i]);
+                _fingers.RemoveAt(i);
+            }
+        }
 
         for (int k = 0; k < KeyCount; k++)
         {
@@ -190,5 +200,16 @@ public sealed class InputState
         public bool lifted;
         public bool canceled;
         public bool done;
+
+        public void Reset(int fingerId, Vector2 at)
+        {
+            id = fingerId;
+            position = at;
+            lastReported = default;
+            reported = false;
+            lifted = false;
+            canceled = false;
+            done = false;
+        }
     }
 }

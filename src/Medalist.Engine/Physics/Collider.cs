@@ -22,6 +22,7 @@ public abstract class Collider : Component
 
     private WorldShape _latest;
     private Matrix4x4 _latestMatrix;
+    private int _latestVersion;
     private bool _latestValid;
     private bool _snapshotIsLatest;
     private Transform? _transform;
@@ -100,7 +101,13 @@ public abstract class Collider : Component
     /// <summary>Brings the latest shape up to date with the transform.</summary>
     private void Update()
     {
-        Matrix4x4 m = (_transform ?? transform).localToWorldMatrix;
+        Transform t = _transform ?? transform;
+        if (_latestValid && t.version == _latestVersion)
+        {
+            return;
+        }
+        Matrix4x4 m = t.localToWorldMatrix;
+        _latestVersion = t.version;
         if (_latestValid && SamePlacement(m, _latestMatrix))
         {
             return;

@@ -64,6 +64,10 @@ public static class TweenExtensions
         new ShakeTween(Require(transform), local: true, duration, strength, vibrato, randomness, snapping, fadeOut);
 
     /// <summary>Changes the colour of a label, image, sprite or material to <paramref name="endColor"/>.</summary>
+    /// <summary>Moves a UI node's anchored position (canvas units) to an end value.</summary>
+    public static PropertyTween TweenAnchoredPosition(this RectTransform rect, Vector2 endAnchoredPosition, float duration) =>
+        new AnchoredPositionTween(Require(rect), endAnchoredPosition, duration);
+
     public static PropertyTween TweenColor(this IColored colored, Color endColor, float duration) =>
         new ColorTween(Require(colored), endColor, duration);
 

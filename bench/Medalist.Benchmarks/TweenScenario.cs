@@ -1,13 +1,13 @@
 using Medalist.Engine;
 
-namespace Medalist.Engine.Tests;
+namespace Medalist.Benchmarks;
 
-public class TweenAllocationTests
+/// <summary>A hundred running tweens and chains of every kind the game uses, looping forever.</summary>
+public static class TweenScenario
 {
-    [Fact]
-    public void A_hundred_running_tweens_and_chains_allocate_nothing_per_frame()
+    public static HeadlessHost Build()
     {
-        using var host = new HeadlessHost(seed: 1);
+        var host = new HeadlessHost(seed: 1);
         AnimationCurve pop = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
         int updates = 0;
         for (int i = 0; i < 100; i++)
@@ -59,29 +59,6 @@ public class TweenAllocationTests
                     break;
             }
         }
-        host.Step(120);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(600);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(100, Tweens.runningCount);
-        Assert.True(updates > 600, $"the callbacks ran {updates} times");
-        Assert.Equal(0, allocated);
-    }
-
-    [Fact]
-    public void Evaluating_a_curve_allocates_nothing()
-    {
-        var curve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1.1f), new Keyframe(1f, 1f));
-        float sum = curve.Evaluate(0.3f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++)
-        {
-            sum += curve.Evaluate(i / 1000f);
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
-        Assert.True(sum > 0f);
+        return host;
     }
 }

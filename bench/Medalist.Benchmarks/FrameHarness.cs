@@ -1,0 +1,39 @@
+using System.Diagnostics;
+using Medalist.Engine;
+
+namespace Medalist.Benchmarks;
+
+/// <summary>What one frame-cost run measured.</summary>
+public sealed record FrameCost(string name, int frames, double microsecondsPerFrame, double bestMicrosecondsPerFrame, double bytesPerFrame)
+{
+    public override string ToString() =>
+        $"{name,-34} {frames,6} frames  {microsecondsPerFrame,9:F1} µs/frame (best run {bestMicrosecondsPerFrame:F1})  {bytesPerFrame,8:F1} bytes/frame";
+}
+
+/// <summary>
+/// Steps a built world at a fixed frame time: warms up, then times several runs of frames on
+/// this thread and counts the bytes this thread allocated.
+/// </summary>
+public static class FrameHarness
+{
+    public static FrameCost Measure(string name, HeadlessHost host, int warmupFrames = 600, int frames = 600, int runs = 9)
+    {
+        host.Step(warmupFrames);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        var perRun = new double[runs];
+        long bytes = 0;
+        for (int r = 0; r < runs; r++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            host.Step(frames);
+            long end = Stopwatch.GetTimestamp();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            perRun[r] = (end - start) * 1e6 / Stopwatch.Frequency / frames;
+        }
+        Array.Sort(perRun);
+        return new FrameCost(name, frames * runs, perRun[runs / 2], perRun[0], bytes / (double)(frames * runs));
+    }
+}
