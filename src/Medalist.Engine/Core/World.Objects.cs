@@ -2,45 +2,32 @@ namespace Medalist.Engine;
 
 public sealed partial class World
 {
-    internal SceneObject Instantiate(Template template, Transform? parent)
-    {
-        ArgumentNullException.ThrowIfNull(template);
-        BeginConstruction();
-        SceneObject root;
-        try
-        {
-            root = template.Build();
-            if (parent is not null)
-            {
-                root.transform.SetParent(parent, false);
-            }
-        }
-        finally
-        {
-            EndConstruction();
-        }
-        return root;
-    }
+    internal SceneObject Instantiate(Template template, Transform? parent) => Instantiate(template, parent, placed: false, default, default);
 
-    internal SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent)
+    internal SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent) =>
+        Instantiate(template, parent, placed: true, position, rotation);
+
+    private SceneObject Instantiate(Template template, Transform? parent, bool placed, Vector3 position, Quaternion rotation)
     {
         ArgumentNullException.ThrowIfNull(template);
         BeginConstruction();
-        SceneObject root;
         try
         {
-            root = template.Build();
+            SceneObject root = template.Build();
             if (parent is not null)
             {
                 root.transform.SetParent(parent, false);
             }
-            root.transform.SetPositionAndRotation(position, rotation);
+            if (placed)
+            {
+                root.transform.SetPositionAndRotation(position, rotation);
+            }
+            return root;
         }
         finally
         {
             EndConstruction();
         }
-        return root;
     }
 
     /// <summary>Runs a builder with creation calls held until it returns, as for a template.</summary>

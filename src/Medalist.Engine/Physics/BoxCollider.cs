@@ -5,18 +5,6 @@ public sealed class BoxCollider : Collider
 {
     private Vector3 _size = Vector3.one;
 
-    private Vector3 _center;
-
-    /// <summary>The box's centre in the object's local space.</summary>
-    public Vector3 center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            ShapeChanged();
-        }
-    }
 
     /// <summary>The box's full size on each local axis; 0 on an axis makes a flat box.</summary>
     public Vector3 size
@@ -25,5 +13,5 @@ public sealed class BoxCollider : Collider
         set => _size = new Vector3(CheckLength(value.x, "size.x"), CheckLength(value.y, "size.y"), CheckLength(value.z, "size.z"));
     }
 
-    internal override WorldShape ComputeShape(in Matrix4x4 localToWorld) => WorldShape.FromBox(localToWorld, _center, _size);
+    internal override WorldShape ComputeShape(in Matrix4x4 localToWorld) => WorldShape.FromBox(localToWorld, center, _size);
 }

@@ -10,18 +10,6 @@ public sealed class CapsuleCollider : Collider
     private float _height = 2f;
     private int _direction = 1;
 
-    private Vector3 _center;
-
-    /// <summary>The capsule's centre in the object's local space.</summary>
-    public Vector3 center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            ShapeChanged();
-        }
-    }
 
     public float radius
     {
@@ -52,5 +40,5 @@ public sealed class CapsuleCollider : Collider
     }
 
     internal override WorldShape ComputeShape(in Matrix4x4 localToWorld) =>
-        WorldShape.FromCapsule(localToWorld, _center, _radius, _height, _direction);
+        WorldShape.FromCapsule(localToWorld, center, _radius, _height, _direction);
 }

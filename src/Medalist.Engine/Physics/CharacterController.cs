@@ -17,18 +17,6 @@ public sealed class CharacterController : Collider
 
     public CharacterController() => motion = new MotionTrack(this);
 
-    private Vector3 _center;
-
-    /// <summary>The capsule's centre in the object's local space.</summary>
-    public Vector3 center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            ShapeChanged();
-        }
-    }
 
     public float radius
     {
@@ -111,7 +99,7 @@ public sealed class CharacterController : Collider
         Vector3 position = new(localToWorld.m03, localToWorld.m13, localToWorld.m23);
         Vector3 scale = new(localToWorld.GetColumn3(0).magnitude, localToWorld.GetColumn3(1).magnitude, localToWorld.GetColumn3(2).magnitude);
         Matrix4x4 upright = Matrix4x4.TRS(position, Quaternion.identity, scale);
-        return WorldShape.FromCapsule(upright, _center, _radius, _height, 1);
+        return WorldShape.FromCapsule(upright, center, _radius, _height, 1);
     }
 
     internal override void Attached(World world)

@@ -88,6 +88,19 @@ public abstract class Collider : Component
         return true;
     }
 
+    private Vector3 _center;
+
+    /// <summary>The volume's centre in the object's local space.</summary>
+    public Vector3 center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeChanged();
+        }
+    }
+
     /// <summary>The volume in world space under a local-to-world matrix.</summary>
     internal abstract WorldShape ComputeShape(in Matrix4x4 localToWorld);
 

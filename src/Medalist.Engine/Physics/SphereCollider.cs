@@ -5,18 +5,6 @@ public sealed class SphereCollider : Collider
 {
     private float _radius = 0.5f;
 
-    private Vector3 _center;
-
-    /// <summary>The sphere's centre in the object's local space.</summary>
-    public Vector3 center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            ShapeChanged();
-        }
-    }
 
     public float radius
     {
@@ -24,5 +12,5 @@ public sealed class SphereCollider : Collider
         set => _radius = CheckLength(value, nameof(radius));
     }
 
-    internal override WorldShape ComputeShape(in Matrix4x4 localToWorld) => WorldShape.FromSphere(localToWorld, _center, _radius);
+    internal override WorldShape ComputeShape(in Matrix4x4 localToWorld) => WorldShape.FromSphere(localToWorld, center, _radius);
 }
