@@ -1,0 +1,35 @@
+using Medalist.Engine;
+
+namespace Ferrin;
+
+/// <summary>Writes a localised text into its label (plain, rich or both) on its first frame.</summary>
+public sealed class LanguageClient : Behaviour
+{
+    public Text? txt;
+    public RichText? TMProTxt;
+
+    /// <summary>The text id in the localisation table.</summary>
+    public int id;
+
+    /// <summary>Turns every "_" of the text into a line break.</summary>
+    public bool isReplaceUnderscores;
+
+    protected override void OnFirstFrame()
+    {
+        string text = LanguageManager.GetText(id);
+        if (isReplaceUnderscores)
+        {
+            text = text.Replace('_', '\n');
+        }
+        txt ??= GetComponentInChildren<Text>();
+        TMProTxt ??= GetComponentInChildren<RichText>();
+        if (txt is not null)
+        {
+            txt.text = text;
+        }
+        if (TMProTxt is not null)
+        {
+            TMProTxt.text = text;
+        }
+    }
+}

@@ -1,0 +1,45 @@
+namespace Ferrin.Monetization;
+
+/// <summary>
+/// The ads facade. The game shows no ads, so every operation does nothing; the identifiers of the
+/// ad service come from the content's service settings and are never read or logged.
+/// </summary>
+public static class MonetizationManager
+{
+    /// <summary>The ad mediation service's key (86 letters, digits and punctuation marks).</summary>
+    public static string maxSdkKey { get; internal set; } = "";
+
+    /// <summary>The interstitial ad unit (16 lower-case hexadecimal digits).</summary>
+    public static string interstitialAdUnitId { get; internal set; } = "";
+
+    /// <summary>The rewarded ad unit (16 lower-case hexadecimal digits).</summary>
+    public static string rewardedAdUnitId { get; internal set; } = "";
+
+    /// <summary>The banner ad unit (16 lower-case hexadecimal digits).</summary>
+    public static string bannerAdUnitId { get; internal set; } = "";
+
+    public static void Initialize()
+    {
+    }
+
+    public static void ShowInterstitialAd()
+    {
+    }
+
+    public static void ShowRewardedAd()
+    {
+    }
+
+    public static void ShowBannerAd(bool isActive)
+    {
+        _ = isActive;
+    }
+
+    public static void ResetStatics()
+    {
+        maxSdkKey = "";
+        interstitialAdUnitId = "";
+        rewardedAdUnitId = "";
+        bannerAdUnitId = "";
+    }
+}

@@ -1,0 +1,35 @@
+namespace Ferrin;
+
+/// <summary>Languages a platform can report; a localisation table's header cells name them.</summary>
+public enum PlatformLanguage
+{
+    English,
+    French,
+    German,
+    Spanish,
+    Italian,
+    Portuguese,
+    Dutch,
+    Polish,
+    Russian,
+    Turkish,
+    Swedish,
+    Norwegian,
+    Danish,
+    Finnish,
+    Czech,
+    Hungarian,
+    Romanian,
+    Greek,
+    Ukrainian,
+    Japanese,
+    Korean,
+    ChineseSimplified,
+    ChineseTraditional,
+    Arabic,
+    Hebrew,
+    Hindi,
+    Indonesian,
+    Thai,
+    Vietnamese,
+}
