@@ -34,15 +34,19 @@ public sealed record AthleteOutfit(Color shirt, Color shorts, Color shoes, Color
         (Color.FromHex("#8796AD"), Color.FromHex("#3A4252"), Color.FromHex("#D8D8D8")),
     ];
 
-    /// <summary>How many distinct rival outfits there are before they repeat.</summary>
+    /// <summary>How many rival clothing sets there are before they repeat.</summary>
     public static int rivalCount => RivalClothes.Length;
 
-    /// <summary>A rival's outfit by index (any index: they repeat), with its own skin tone and hair.</summary>
+    /// <summary>
+    /// A rival's outfit by index (any index): the clothes repeat every <see cref="rivalCount"/>,
+    /// the skin tone and hair on cycles of their own, so repeated clothes rarely meet the same face.
+    /// </summary>
     public static AthleteOutfit Rival(int index)
     {
-        int i = ((index % RivalClothes.Length) + RivalClothes.Length) % RivalClothes.Length;
-        (Color shirt, Color shorts, Color shoes) = RivalClothes[i];
-        return new AthleteOutfit(shirt, shorts, shoes, skinTones[(index * 3 + 2) % skinTones.Length],
-            hairColors[(index * 2 + 1) % hairColors.Length]);
+        (Color shirt, Color shorts, Color shoes) = RivalClothes[Wrap(index, RivalClothes.Length)];
+        return new AthleteOutfit(shirt, shorts, shoes, skinTones[Wrap(index * 3 + 2, skinTones.Length)],
+            hairColors[Wrap(index * 2 + 1, hairColors.Length)]);
     }
+
+    private static int Wrap(int index, int count) => ((index % count) + count) % count;
 }

@@ -101,7 +101,7 @@ internal static class RaceClips
     internal static AnimationClip StartingBlocks()
     {
         Pose Set(float sway) => new Pose()
-            .HipsAt(0.62f + sway * 0.01f, -0.3f)
+            .HipsAt(0.49f + sway * 0.01f, -0.3f)
             .Set(Hips, 25f)
             .Set(Spine, 45f + sway)
             .Set(Chest, 10f)
