@@ -110,6 +110,8 @@ public static class EffectsArt
         e.loop = true;
         e.duration = 2f;
         e.emission.rateOverTime = 1.5f;
+        // The first ring shows the moment the swimmer stops, not a second later.
+        e.emission.bursts.Add(new ParticleBurst(0f, 1));
         e.maxParticles = 6;
         e.simulationSpace = SimulationSpace.Local;
         e.startLifetime = 1.8f;

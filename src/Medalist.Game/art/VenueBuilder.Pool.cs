@@ -91,7 +91,9 @@ public static partial class VenueBuilder
             {
                 float z = first + f * RopeFloatLength;
                 bool nearEnd = z - start < RopeEndLength || end - z < RopeEndLength;
-                Color color = nearEnd && f % 2 == 0 ? ArtPalette.laneRopeEnd : ArtPalette.laneRope;
+                // Counted from the nearer end, so both ends start red and alternate alike.
+                int fromEnd = Math.Min(f, floats - 1 - f);
+                Color color = nearEnd && fromEnd % 2 == 0 ? ArtPalette.laneRopeEnd : ArtPalette.laneRope;
                 ArtParts.Solid($"Float {f}", rope.transform, Mesh.Cylinder, ArtMaterials.Lit(color), new Vector3(0f, 0f, z), floatSize, alongZ);
             }
         }

@@ -241,6 +241,27 @@ public class AthleteAnimationTests
         Assert.True(Range(xa) > 30f && Range(xb) > 30f, $"{a} swings {Range(xa):0}° and {b} {Range(xb):0}° in '{clip.name}'");
         float r = Correlation(xa, xb);
         Assert.True(r < -0.8f, $"{a} and {b} of '{clip.name}' should swing in opposite phase, but their correlation is {r:0.00}");
+        AssertOneSwingPerLoop(clip, a, xa);
+        AssertOneSwingPerLoop(clip, b, xb);
+    }
+
+    /// <summary>A looping stride swings each limb forward and back once per loop: its first harmonic outweighs its second.</summary>
+    private static void AssertOneSwingPerLoop(AnimationClip clip, string joint, float[] x)
+    {
+        float Harmonic(int k)
+        {
+            float re = 0f, im = 0f;
+            for (int i = 0; i < x.Length; i++)
+            {
+                float phase = MathF.Tau * k * i / x.Length;
+                re += x[i] * MathF.Cos(phase);
+                im += x[i] * MathF.Sin(phase);
+            }
+            return MathF.Sqrt(re * re + im * im);
+        }
+        float first = Harmonic(1);
+        float second = Harmonic(2);
+        Assert.True(first > 2f * second, $"{joint} of '{clip.name}' should swing once per loop (harmonics {first:0} and {second:0})");
     }
 
     private static float Range(float[] v) => v.Max() - v.Min();
