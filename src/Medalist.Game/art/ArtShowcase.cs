@@ -9,14 +9,14 @@ namespace Medalist.Art;
 /// </summary>
 public static class ArtShowcase
 {
-    /// <summary>Stands for the crouch in the blocks, the idle of the starting-blocks controller.</summary>
-    private const string InBlocks = "";
-
-    /// <summary>The moves the athletes on the track show, one per athlete, with the point of the clip they start at.</summary>
-    private static readonly (string state, float time)[] TrackPoses =
+    /// <summary>
+    /// The moves the athletes on the track show, one per athlete, with the point of the clip they
+    /// start at; the first crouches in the blocks (the idle of the starting-blocks controller).
+    /// </summary>
+    private static readonly (string state, float time, bool inBlocks)[] TrackPoses =
     [
-        (InBlocks, 0f), (AthleteStates.Run, 0.2f), (AthleteStates.Jump, 0.5f), (AthleteStates.Stumble, 0.3f),
-        (AthleteStates.Celebrate, 0.5f), (AthleteStates.EndVictory, 0.4f), (AthleteStates.EndLose, 0.2f), (AthleteStates.Wait, 0.3f),
+        (AthleteStates.Idle, 0f, true), (AthleteStates.Run, 0.2f, false), (AthleteStates.Jump, 0.5f, false), (AthleteStates.Stumble, 0.3f, false),
+        (AthleteStates.Celebrate, 0.5f, false), (AthleteStates.EndVictory, 0.4f, false), (AthleteStates.EndLose, 0.2f, false), (AthleteStates.Wait, 0.3f, false),
     ];
 
     public static SceneObject Build()
@@ -44,10 +44,10 @@ public static class ArtShowcase
         {
             int lane = i % lanes;
             AthleteOutfit outfit = i == 1 ? AthleteOutfit.player : AthleteOutfit.Rival(i);
-            bool blocks = TrackPoses[i].state.Length == 0;
-            AthleteFigure athlete = AthleteFigure.Build(outfit, blocks ? animations.startingBlocks : animations.controller, name: $"Athlete {i}", parent: r);
+            (string state, float time, bool inBlocks) = TrackPoses[i];
+            AthleteFigure athlete = AthleteFigure.Build(outfit, inBlocks ? animations.startingBlocks : animations.controller, name: $"Athlete {i}", parent: r);
             athlete.root.transform.localPosition = new Vector3(VenueBuilder.LaneCenterX(lane, lanes), 0f, i < lanes ? 3f : 8f);
-            athlete.animator.Play(blocks ? AthleteStates.Idle : TrackPoses[i].state, TrackPoses[i].time);
+            athlete.animator.Play(state, time);
             if (i == 1)
             {
                 MarkerArt.GroundMark(athlete.root.transform);
@@ -76,7 +76,7 @@ public static class ArtShowcase
         }
 
         SceneObject pool = VenueBuilder.Pool(new PoolLayout { laneCount = 3, length = 20f }, r);
-        pool.transform.localPosition = new Vector3(16f, 0f, 0f);
+        pool.transform.localPosition = new Vector3(36f, 0f, 0f);
         (string state, float time)[] swimmers = [(AthleteStates.CrawlSwim, 0.3f), (AthleteStates.FathomSwim, 0.4f), (AthleteStates.ThreadingWater, 0f)];
         for (int i = 0; i < swimmers.Length; i++)
         {
@@ -85,8 +85,10 @@ public static class ArtShowcase
             swimmer.animator.Play(swimmers[i].state, swimmers[i].time);
         }
 
+        // Where the game sets it down: right of the start, sunk a little, turned toward the track.
         SceneObject podium = PodiumArt.Podium(r);
-        podium.transform.localPosition = new Vector3(-16f, 0f, 14f);
+        podium.transform.localPosition = new Vector3(13f, -0.2f, 0f);
+        podium.transform.localRotation = Quaternion.Euler(0f, -40f, 0f);
 
         SceneObject cameraObject = ArtParts.Node("ShowcaseCamera", r, new Vector3(3f, 9f, -9f));
         cameraObject.transform.LookAt(new Vector3(0f, 0f, 12f));

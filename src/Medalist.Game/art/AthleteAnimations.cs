@@ -37,12 +37,19 @@ public sealed class AthleteAnimations
         controller = new AnimatorController("Athlete");
         foreach ((string name, AnimatorParameterType type) in P.all)
         {
-            _ = type switch
+            // Playback factors start at 1, so a state whose factor the game never sets still plays.
+            if (type == AnimatorParameterType.Float)
             {
-                AnimatorParameterType.Float => controller.AddFloat(name, 1f),
-                AnimatorParameterType.Bool => controller.AddBool(name),
-                _ => controller.AddTrigger(name),
-            };
+                controller.AddFloat(name, 1f);
+            }
+            else if (type == AnimatorParameterType.Bool)
+            {
+                controller.AddBool(name);
+            }
+            else
+            {
+                controller.AddTrigger(name);
+            }
         }
         AddStates();
         AddTransitions();

@@ -101,7 +101,8 @@ public static partial class VenueBuilder
             }
         }
         float edge = halfWidth + 0.4f;
-        const float infieldWidth = 10f;
+        // Wide enough that the podium, set down 13 to the right of the start, stands on grass clear of the stands.
+        const float infieldWidth = 16f;
         Infield("InfieldLeft", r, -(edge + infieldWidth * 0.5f), infieldWidth, from, to);
         Infield("InfieldRight", r, edge + infieldWidth * 0.5f, infieldWidth, from, to);
         if (layout.stands)

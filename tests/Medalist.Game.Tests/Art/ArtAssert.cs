@@ -25,7 +25,26 @@ internal static class ArtAssert
     }
 
     /// <summary>The lowest and highest world y a mesh renderer's box reaches (its mesh's unit box corners).</summary>
-    public static (float min, float max) VerticalExtent(MeshRenderer renderer)
+    public static (float min, float max) VerticalExtent(MeshRenderer renderer) => Extent(renderer, 1);
+
+    /// <summary>The lowest and highest world x reached by all the meshes of a hierarchy.</summary>
+    public static (float min, float max) AcrossExtent(SceneObject root)
+    {
+        float min = float.MaxValue;
+        float max = float.MinValue;
+        foreach (MeshRenderer r in root.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (r.mesh is not null)
+            {
+                (float lo, float hi) = Extent(r, 0);
+                min = MathF.Min(min, lo);
+                max = MathF.Max(max, hi);
+            }
+        }
+        return (min, max);
+    }
+
+    private static (float min, float max) Extent(MeshRenderer renderer, int axis)
     {
         Matrix4x4 m = renderer.meshToWorldMatrix;
         Vector3 half = UnitHalfSize(renderer.mesh!.kind);
@@ -34,9 +53,9 @@ internal static class ArtAssert
         for (int i = 0; i < 8; i++)
         {
             var corner = new Vector3((i & 1) == 0 ? -half.x : half.x, (i & 2) == 0 ? -half.y : half.y, (i & 4) == 0 ? -half.z : half.z);
-            float y = m.MultiplyPoint3x4(corner).y;
-            min = MathF.Min(min, y);
-            max = MathF.Max(max, y);
+            float v = m.MultiplyPoint3x4(corner)[axis];
+            min = MathF.Min(min, v);
+            max = MathF.Max(max, v);
         }
         return (min, max);
     }

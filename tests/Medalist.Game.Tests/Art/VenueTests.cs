@@ -134,6 +134,24 @@ public class VenueTests
         Assert.True(VenueBuilder.PoolDeckHeight > VenueBuilder.PoolWaterLevel, "the deck stands above the water");
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(8)]
+    public void The_podium_set_down_where_the_game_puts_it_stands_on_the_grass_clear_of_track_and_stands(int lanes)
+    {
+        using var host = new HeadlessHost();
+        SceneObject stadium = VenueBuilder.Track(new TrackLayout { laneCount = lanes, length = 60f });
+        SceneObject podium = PodiumArt.Podium();
+        podium.transform.SetPositionAndRotation(new Vector3(13f, -0.2f, 0f), Quaternion.Euler(0f, -40f, 0f));
+
+        (float left, float right) = ArtAssert.AcrossExtent(podium);
+        float trackEdge = ArtAssert.AcrossExtent(stadium.transform.Find("Track")!.sceneObject).max;
+        float standsEdge = ArtAssert.AcrossExtent(stadium.transform.Find("StandsRight")!.sceneObject).min;
+        Assert.True(left > trackEdge && right < standsEdge, $"the podium spans x {left:0.0} to {right:0.0}, between the track ({trackEdge:0.0}) and the stands ({standsEdge:0.0})?");
+        ArtAssert.Near(0f, ArtAssert.VerticalExtent(podium.transform.Find("Step2")!.sceneObject).min, 1e-3f, "the steps' foot at ground level");
+    }
+
     [Fact]
     public void The_sky_goes_into_the_render_environment()
     {
