@@ -22,7 +22,7 @@ internal static class AthleteBody
         Hair,
     }
 
-    internal readonly record struct PartSpec(string path, Vector3 localPosition, Mesh? mesh, Paint paint, string slot);
+    internal readonly record struct PartLayout(string path, Vector3 localPosition, Mesh? mesh, Paint paint, string slot);
 
     private static Mesh Box(string name, Vector3 size, Vector3 offset) => new(name, MeshKind.Cube, size, offset);
 
@@ -48,7 +48,7 @@ internal static class AthleteBody
     internal static readonly Mesh ShoeMesh = Box("Athlete shoe", new(0.12f, 0.075f, 0.27f), new(0f, -0.0375f, 0.055f));
 
     /// <summary>Every part, parents before children. Positions are local to the parent joint.</summary>
-    internal static readonly PartSpec[] Parts =
+    internal static readonly PartLayout[] Parts =
     [
         new(AthleteJoints.Hips, HipsRest, PelvisMesh, Paint.Skin, AthleteSlots.Pelvis),
         new(AthleteSlots.Shorts, Vector3.zero, ShortsMesh, Paint.Shorts, AthleteSlots.Pants),

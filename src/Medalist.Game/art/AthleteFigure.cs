@@ -55,15 +55,15 @@ public sealed class AthleteFigure
         model.transform.localScale = new Vector3(scale, scale, scale);
 
         var parts = new Dictionary<string, BodyPartRenderer>(AthleteBody.Parts.Length, StringComparer.Ordinal);
-        foreach (AthleteBody.PartSpec spec in AthleteBody.Parts)
+        foreach (AthleteBody.PartLayout layout in AthleteBody.Parts)
         {
-            int slash = spec.path.LastIndexOf('/');
-            Transform parentJoint = slash < 0 ? model.transform : parts[spec.path[..slash]].transform;
-            SceneObject part = ArtParts.Node(spec.path[(slash + 1)..], parentJoint, spec.localPosition);
+            int slash = layout.path.LastIndexOf('/');
+            Transform parentJoint = slash < 0 ? model.transform : parts[layout.path[..slash]].transform;
+            SceneObject part = ArtParts.Node(layout.path[(slash + 1)..], parentJoint, layout.localPosition);
             BodyPartRenderer renderer = part.AddComponent<BodyPartRenderer>();
-            renderer.mesh = spec.mesh;
-            renderer.sharedMaterial = ArtMaterials.Lit(AthleteBody.ColorOf(spec.paint, outfit));
-            parts.Add(spec.path, renderer);
+            renderer.mesh = layout.mesh;
+            renderer.sharedMaterial = ArtMaterials.Lit(AthleteBody.ColorOf(layout.paint, outfit));
+            parts.Add(layout.path, renderer);
         }
         parts[AthleteJoints.Hips].castsBlobShadow = groundShadow;
 
@@ -85,11 +85,11 @@ public sealed class AthleteFigure
         Animator animator = model.sceneObject.GetComponent<Animator>()
             ?? throw new ArgumentException($"athlete figure '{root.path}' has no animator on '{AthleteJoints.Model}'", nameof(root));
         var parts = new Dictionary<string, BodyPartRenderer>(AthleteBody.Parts.Length, StringComparer.Ordinal);
-        foreach (AthleteBody.PartSpec spec in AthleteBody.Parts)
+        foreach (AthleteBody.PartLayout layout in AthleteBody.Parts)
         {
-            Transform part = model.Find(spec.path)
-                ?? throw new ArgumentException($"athlete figure '{root.path}' has no part '{spec.path}'", nameof(root));
-            parts.Add(spec.path, part.sceneObject.RequireComponent<BodyPartRenderer>());
+            Transform part = model.Find(layout.path)
+                ?? throw new ArgumentException($"athlete figure '{root.path}' has no part '{layout.path}'", nameof(root));
+            parts.Add(layout.path, part.sceneObject.RequireComponent<BodyPartRenderer>());
         }
         Transform grip = model.Find(AthleteJoints.Grip)
             ?? throw new ArgumentException($"athlete figure '{root.path}' has no grip '{AthleteJoints.Grip}'", nameof(root));
@@ -120,11 +120,11 @@ public sealed class AthleteFigure
     /// <summary>The mesh a part is built with, so an outfit can put it back.</summary>
     public static Mesh? DefaultMeshOf(string path)
     {
-        foreach (AthleteBody.PartSpec spec in AthleteBody.Parts)
+        foreach (AthleteBody.PartLayout layout in AthleteBody.Parts)
         {
-            if (spec.path == path)
+            if (layout.path == path)
             {
-                return spec.mesh;
+                return layout.mesh;
             }
         }
         throw new ArgumentException($"no athlete part '{path}'; parts are named as in AthleteJoints and AthleteSlots", nameof(path));

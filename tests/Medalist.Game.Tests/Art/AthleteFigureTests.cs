@@ -39,7 +39,7 @@ public class AthleteFigureTests
     }
 
     [Fact]
-    public void The_brief_paths_name_the_hips_spine_head_foot_and_the_grip_in_the_right_hand()
+    public void The_named_paths_reach_the_hips_spine_head_foot_and_the_grip_in_the_right_hand()
     {
         using var host = new HeadlessHost();
         AthleteFigure figure = AthleteFigure.Build(AthleteOutfit.player);
