@@ -45,7 +45,7 @@ internal static class AthleteBody
     internal static readonly Mesh ShortsLegMesh = new("Athlete shorts leg", MeshKind.Cylinder, new(0.17f, 0.17f, 0.17f), new(0f, -0.07f, 0f));
     internal static readonly Mesh ShirtUpperMesh = Box("Athlete shirt", new(0.42f, 0.31f, 0.24f), new(0f, 0.15f, 0f));
     internal static readonly Mesh ShirtLowerMesh = Box("Athlete shirt hem", new(0.3f, 0.23f, 0.19f), new(0f, 0.115f, 0f));
-    internal static readonly Mesh ShoeMesh = Box("Athlete shoe", new(0.12f, 0.075f, 0.27f), new(0f, -0.0375f, 0.055f));
+    internal static readonly Mesh ShoeMesh = Box("Athlete shoe", new(0.12f, 0.08f, 0.27f), new(0f, -0.035f, 0.055f));
 
     /// <summary>Every part, parents before children. Positions are local to the parent joint.</summary>
     internal static readonly PartLayout[] Parts =
