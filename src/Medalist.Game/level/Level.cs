@@ -149,6 +149,9 @@ public sealed partial class Level : Behaviour
 
     protected override void OnCreated()
     {
+        // Track objects read the event on their own first frame, which may come before the level's.
+        currentLevelType = levelType;
+        currentSecondaryType = secondaryType;
         GameManager.isCurrentLevelTuto = isTuto;
         GameManager.OnGameStart += GameManager_OnGameStart;
         GameManager.OnGameEnd += GameManager_OnGameEnd;
@@ -159,8 +162,6 @@ public sealed partial class Level : Behaviour
 
     protected override void OnFirstFrame()
     {
-        currentLevelType = levelType;
-        currentSecondaryType = secondaryType;
         if (playerV2 is null)
         {
             throw new InvalidOperationException($"level '{sceneObject.path}' ({levelType}) has no Player_V2 athlete in its scene");
