@@ -107,4 +107,19 @@ public sealed class BonusLevelTests : RaceTest
         Assert.True(race.player.transform.position.z < 20f);
         Assert.Equal((false, 0f), race.endScreen.time);
     }
+
+    [Fact]
+    public void On_a_bonus_level_in_play_the_player_runs_at_speed_level_7()
+    {
+        RaceFixture race = Race(r =>
+        {
+            r.levelType = Level.LevelType.SPRINT;
+            r.isBonus = true;
+        });
+        race.record.progression.speedLevel = 30;
+
+        Assert.Equal(101f, race.balancing.GetPlayerSpeed());
+        race.level.isBonus = false;
+        Assert.Equal(race.balancing.CalculateSpeed(35f, 30), race.balancing.GetPlayerSpeed());
+    }
 }
