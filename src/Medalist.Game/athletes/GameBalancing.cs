@@ -212,7 +212,9 @@ public sealed class GameBalancing
 
     private static bool IsRunnerArm() => AbTestingManager.currentABTest == TestTypes.Runner;
 
-    private static bool IsBonusLevel() => LevelManager.Instance?.currentLevelDescription?.isBonus == true;
+    /// <summary>The level in play decides; before a level exists, the catalogue's description of the current one.</summary>
+    private static bool IsBonusLevel() =>
+        Level.Instance?.isBonus ?? LevelManager.Instance?.currentLevelDescription?.isBonus == true;
 
     private static SaveContainer.Progression Progression() =>
         (SaveManager.saveContainer

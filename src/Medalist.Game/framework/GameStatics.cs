@@ -3,6 +3,7 @@ using Ferrin.AbTesting;
 using Ferrin.Analytics;
 using Ferrin.Monetization;
 using Ferrin.SDKs;
+using Medalist.Common;
 
 namespace Medalist.Game;
 
@@ -23,5 +24,11 @@ public static class GameStatics
         AnalyticsManager.ResetStatics();
         MonetizationManager.ResetStatics();
         Manager.ResetStatics();
+        Level.ResetStatics();
+        Player_V2.ResetStatics();
+        LevelCoin.ResetStatics();
+        RaceUi.ResetStatics();
+        Cameras.ResetStatics();
+        CameraManager.ResetStatics();
     }
 }

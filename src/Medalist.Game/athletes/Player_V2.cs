@@ -1,0 +1,319 @@
+using System.Collections;
+using Ferrin;
+using Ferrin.Haptic;
+using Medalist.Engine;
+
+/// <summary>
+/// The athlete the person plays: the touch controller feeds its handler slots. It adds the ground
+/// mark and arrow, the HUD rank, automatic hurdle jumps, steering, one bonus per zone group,
+/// collectibles that grow the body, the field-of-view punch on boosts, a vibration throttle, the
+/// pop-up text and the finish events the level listens to.
+/// </summary>
+public sealed partial class Player_V2 : Runner_V2
+{
+    public const float FieldOfViewPeak = 70f;
+    public const float FieldOfViewRest = 60f;
+
+    /// <summary>Vibrations through the athlete are at least this many real seconds apart.</summary>
+    public const float HapticInterval = 0.05f;
+
+    /// <summary>The last player athlete created.</summary>
+    public static Player_V2? Instance;
+
+    public Camera? currentCamera;
+    public CameraEffects? cameraEffects;
+    public Sequence? cameraCoroutine;
+    public GroundMark playerMark = null!;
+    public SceneObject? downArrow;
+    public SceneObject? trophy;
+    public SceneObject? lastClicked;
+    public bool isSlowed;
+    public bool isMulti;
+    public bool enableArrow;
+    public float hapticTimer;
+
+    /// <summary>Seconds of the field of view's rise to its peak.</summary>
+    public float cameraBoostModeTime;
+
+    public ParticleEffect? hitSandParticles;
+    public ParticleEffect? perfectParticles;
+    public ParticleEffect? goodParticles;
+    public ParticleEffect? failParticles;
+    public event Action? OnEndHedgeRace;
+    public event Action<Javelin>? OnThrowJavelin;
+    public event Action? OnEndSprint;
+    public event Action<Hammer>? OnThrowHammer;
+    public event Action<Discus>? OnThrowDiscus;
+    public event Action? OnEndSwim;
+    public Transform? cameraTarget;
+    public bool isInCameraLerp;
+    public bool hasEnd;
+    public event Action? OnEndRelayRace;
+    public Text3D? powerUpText;
+    public ParticleEffect? powerUpParticles;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        Instance = this;
+        if (powerUpText is not null)
+        {
+            powerUpText.transform.localScale = Vector3.zero;
+        }
+        currentCamera = FindFirst<Camera>();
+        cameraEffects = FindFirst<CameraEffects>();
+        if (!enableArrow)
+        {
+            downArrow?.SetActive(false);
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        hapticTimer += Time.unscaledDeltaTime;
+        runningBaseSpeed = gameBalancing.GetPlayerBaseSpeed();
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        RemoveListeners();
+    }
+
+    /// <summary>Called by the level before the game starts.</summary>
+    public void SetUp(bool _isMulti, bool _displayRank, int _throwRounds, bool _isStartingBlock)
+    {
+        SetUpItems();
+        trophy?.SetActive(false);
+        ApplyAnimatorOverride(_isStartingBlock);
+        throwBonusRounds = _throwRounds;
+        isMulti = _isMulti;
+        displayRank = _displayRank;
+    }
+
+    protected override void OnStartGame(bool _isRunning)
+    {
+        if (isMulti && enableArrow)
+        {
+            downArrow?.SetActive(true);
+        }
+        base.OnStartGame(_isRunning);
+        playerMark.target = sceneObject;
+        playerMark.SetModeFollow();
+        AddListeners();
+    }
+
+    public override void SetModeVoid(bool _playIdleAnim)
+    {
+        if (enableArrow)
+        {
+            downArrow?.SetActive(false);
+        }
+        playerMark.SetModeVoid();
+        base.SetModeVoid(_playIdleAnim);
+    }
+
+    public override void ResetValues()
+    {
+        isSlowed = false;
+        isInCameraLerp = false;
+        hasEnd = false;
+        base.ResetValues();
+    }
+
+    public override void StopParticles()
+    {
+        hitSandParticles?.Stop();
+        perfectParticles?.Stop();
+        goodParticles?.Stop();
+        failParticles?.Stop();
+        base.StopParticles();
+    }
+
+    /// <summary>The player's rank is on the HUD, never above the head.</summary>
+    public override void DisplayRank(bool _value)
+    {
+        RaceUi.hudHighScreen?.DisplayRank(_value);
+        rankDisplay?.SetActive(false);
+    }
+
+    public override void UpdateRank() => RaceUi.hudHighScreen?.UpdateRank(rank);
+
+    public override void OnCelebration()
+    {
+        base.OnCelebration();
+        trophy?.SetActive(true);
+        animator.SetTrigger(animParams.celebrate);
+    }
+
+    public override void Stumble()
+    {
+        base.Stumble();
+        Replay(failParticles);
+    }
+
+    public override void BonusEffect(bool _isPerfect)
+    {
+        base.BonusEffect(_isPerfect);
+        if (Level.currentLevelType is Level.LevelType.JAVELIN or Level.LevelType.LONGJUMP or Level.LevelType.POLE_VAULT or Level.LevelType.RELAY_RACE)
+        {
+            playerMark.LeaveMark();
+        }
+        Replay(_isPerfect ? perfectParticles : goodParticles);
+    }
+
+    /// <summary>Vibrates unless the last vibration was less than <see cref="HapticInterval"/> real seconds ago.</summary>
+    public override void CallHaptic(HapticTypes _hapticType)
+    {
+        if (hapticTimer < HapticInterval)
+        {
+            return;
+        }
+        hapticTimer = 0f;
+        HapticManager.CallHaptic(_hapticType);
+    }
+
+    /// <summary>The victory or defeat animation by rank, when the event ends.</summary>
+    public void CallAnimEnd() => SetAnimEnd();
+
+    /// <summary>One take per zone group: false for the group taken last.</summary>
+    public bool CanClick(SceneObject? _target)
+    {
+        if (lastClicked is not null && _target == lastClicked)
+        {
+            return false;
+        }
+        lastClicked = _target;
+        return true;
+    }
+
+    // ---- touches ----
+
+    public void AddListeners()
+    {
+        // The first mode of every event calls this; listening twice would double every touch.
+        RemoveListeners();
+        Controller.OnTouchEnter += Controller_OnTouchEnter;
+        Controller.OnTouchDrag += Controller_OnTouchDrag;
+        Controller.OnTouchRelease += Controller_OnTouchRelease;
+    }
+
+    public void RemoveListeners()
+    {
+        Controller.OnTouchEnter -= Controller_OnTouchEnter;
+        Controller.OnTouchDrag -= Controller_OnTouchDrag;
+        Controller.OnTouchRelease -= Controller_OnTouchRelease;
+    }
+
+    private void Controller_OnTouchEnter(Vector2 position) => OnTouchEnter?.Invoke(position);
+
+    private void Controller_OnTouchDrag(Vector2 position) => OnTouchDrag?.Invoke(position);
+
+    private void Controller_OnTouchRelease(Vector2 position) => OnTouchRelease?.Invoke(position);
+
+    // ---- collectibles ----
+
+    /// <summary>Picks up a collectible: its effect, a stronger athlete and a bigger body for the event.</summary>
+    public void CollectCollectible(SceneObject _collectible)
+    {
+        _collectible.GetComponent<Collectible>()?.PlayParticleCollectible();
+        _collectible.SetActive(false);
+        PlayerDeformation? body = playerDeformation;
+        if (body is not null)
+        {
+            body.progression += 0.02f;
+        }
+        playerPerfomancePercent += 0.02f;
+        HapticManager.CallHaptic(HapticTypes.LightImpact);
+        if (body is null)
+        {
+            return;
+        }
+        switch (Level.currentSecondaryType)
+        {
+            case Level.SecondaryType.None:
+            case Level.SecondaryType.LONGJUMP:
+                body.LeftLeg(body.progression);
+                body.RightLeg(body.progression);
+                break;
+            case Level.SecondaryType.JAVELIN:
+                body.RightArm(body.progression);
+                break;
+            case Level.SecondaryType.HAMMER_THROW:
+                body.RightArm(body.progression);
+                body.LeftArm(body.progression);
+                break;
+        }
+    }
+
+    // ---- the camera's punch on boosts ----
+
+    /// <summary>Replaces a running field-of-view punch by a new one lasting about <paramref name="duration"/> seconds.</summary>
+    private void RestartBoostCameraFOV(float duration)
+    {
+        StopSequence(cameraCoroutine);
+        cameraCoroutine = StartSequence(BoostCameraFOV(duration));
+    }
+
+    /// <summary>The field of view rises to its peak, holds, and settles at rest 0.2 s before the end.</summary>
+    public IEnumerator BoostCameraFOV(float _duration)
+    {
+        Camera? camera = currentCamera;
+        if (camera is null)
+        {
+            yield break;
+        }
+        float timer = 0f;
+        float start = camera.fieldOfView;
+        float hold = _duration - 0.2f - cameraBoostModeTime;
+        while (timer < cameraBoostModeTime)
+        {
+            camera.fieldOfView = Maths.Lerp(start, FieldOfViewPeak, timer / cameraBoostModeTime);
+            timer += Time.deltaTime;
+            yield return null;
+        }
+        camera.fieldOfView = FieldOfViewPeak;
+        yield return hold > 0f ? new WaitSeconds(hold) : null;
+        timer = 0f;
+        while (timer < 0.2f)
+        {
+            camera.fieldOfView = Maths.Lerp(FieldOfViewPeak, FieldOfViewRest, timer / 0.2f);
+            timer += Time.deltaTime;
+            yield return null;
+        }
+        camera.fieldOfView = FieldOfViewRest;
+    }
+
+    // ---- pop-up text ----
+
+    /// <summary>Pops the text up over the athlete for about a second ("SPEED UP", "STRENGTH UP").</summary>
+    public void ShowPowerUpText(string message)
+    {
+        if (powerUpText is null)
+        {
+            return;
+        }
+        powerUpText.text = message;
+        Transform t = powerUpText.transform;
+        t.KillTweens();
+        t.localScale = Vector3.zero;
+        new TweenChain()
+            .Append(t.TweenScale(0.25f, 0.3f).SetEase(Ease.OutBack))
+            .AppendInterval(0.15f)
+            .Append(t.TweenScale(0f, 0.5f).SetEase(Ease.OutBack));
+    }
+
+    // ---- the player's throws ----
+
+    /// <summary>Tells the level the player's javelin left the hand (the player's throw calls it).</summary>
+    internal void RaiseThrowJavelin(Javelin thrown) => OnThrowJavelin?.Invoke(thrown);
+
+    /// <summary>Tells the level the player's hammer left the hand (the player's throw calls it).</summary>
+    internal void RaiseThrowHammer(Hammer thrown) => OnThrowHammer?.Invoke(thrown);
+
+    /// <summary>Tells the level the player's discus left the hand (the player's throw calls it).</summary>
+    internal void RaiseThrowDiscus(Discus thrown) => OnThrowDiscus?.Invoke(thrown);
+
+    public static void ResetStatics() => Instance = null;
+}

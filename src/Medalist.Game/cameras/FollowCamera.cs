@@ -1,0 +1,6 @@
+using Medalist.Engine;
+
+/// <summary>Marks the object of the following camera, which the celebration switches off.</summary>
+public sealed class FollowCamera : Component
+{
+}

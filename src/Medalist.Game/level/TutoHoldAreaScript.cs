@@ -1,0 +1,6 @@
+using Medalist.Engine;
+
+/// <summary>Marks the hold area collider that starts the hold-to-charge hint of a tutorial level.</summary>
+public sealed class TutoHoldAreaScript : Component
+{
+}

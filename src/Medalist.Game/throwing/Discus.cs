@@ -1,0 +1,4 @@
+/// <summary>The discus: a plain implement.</summary>
+public sealed class Discus : ThrowObject
+{
+}

@@ -1,0 +1,35 @@
+namespace Medalist.Game.Tests.Race.Fixtures;
+
+/// <summary>A HUD that remembers what the race told it.</summary>
+internal sealed class RecordingHud : IRaceHud
+{
+    public readonly List<string> calls = new();
+    public bool distanceShown;
+    public float distance;
+    public bool rankShown;
+    public int rank;
+
+    /// <summary>Runs each time the rank is hidden, before anything else of the call that hides it.</summary>
+    public Action? onRankHidden;
+
+    public bool displayProgress { get; set; } = true;
+
+    public void ShowDistance(bool show)
+    {
+        distanceShown = show;
+        calls.Add($"ShowDistance({show})");
+    }
+
+    public void SetDistance(float value) => distance = value;
+
+    public void DisplayRank(bool value)
+    {
+        rankShown = value;
+        if (!value)
+        {
+            onRankHidden?.Invoke();
+        }
+    }
+
+    public void UpdateRank(int value) => rank = value;
+}
