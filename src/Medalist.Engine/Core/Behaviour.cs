@@ -98,6 +98,27 @@ public abstract class Behaviour : Component
         return sceneObject.world.Sequences.Start(this, routine);
     }
 
+    /// <summary>
+    /// Stops <paramref name="previous"/> (when it is this behaviour's) and starts the routine in its
+    /// place, reusing the handle, so a sequence restarted often allocates nothing. The old
+    /// routine is never resumed.
+    /// </summary>
+    public Sequence RestartSequence(Sequence? previous, IEnumerator routine)
+    {
+        ThrowIfDestroyed();
+        ArgumentNullException.ThrowIfNull(routine);
+        if (previous is null || previous.owner != this)
+        {
+            return StartSequence(routine);
+        }
+        if (!sceneObject.activeInHierarchy)
+        {
+            throw new InvalidOperationException($"'{Describe()}' cannot start a sequence while its object is inactive");
+        }
+        previous.Stop();
+        return sceneObject.world.Sequences.Restart(previous, routine);
+    }
+
     /// <summary>Stops a sequence of this behaviour; none or an ended sequence is ignored.</summary>
     public void StopSequence(Sequence? sequence)
     {

@@ -146,6 +146,12 @@ public sealed partial class ParticleEffect : Behaviour
         EmitParticles(count);
     }
 
+    protected internal override void OnCreated()
+    {
+        // The particle arrays are made with the effect, not at its first play in the middle of a level.
+        EnsureCapacity();
+    }
+
     protected internal override void OnEnabled()
     {
         if (playOnCreation)

@@ -19,6 +19,23 @@ public sealed class Sequence
         stack.Push(routine);
     }
 
+    /// <summary>Makes a stopped sequence run a new routine from its first step.</summary>
+    internal void Rearm(IEnumerator routine)
+    {
+        generation++;
+        stack.Clear();
+        stack.Push(routine);
+        awaited = null;
+        condition = null;
+        isRunning = true;
+    }
+
+    /// <summary>Bumped on each restart, so a step that restarted its own sequence is not continued.</summary>
+    internal int generation;
+
+    /// <summary>True while the runner's list holds this sequence.</summary>
+    internal bool listed;
+
     /// <summary>True until the routine ends or the sequence is stopped.</summary>
     public bool isRunning { get; internal set; } = true;
 

@@ -31,7 +31,20 @@ public sealed class SequenceRunner
     internal Sequence Start(Behaviour owner, IEnumerator routine)
     {
         var seq = new Sequence(owner, routine);
+        seq.listed = true;
         _running.Add(seq);
+        Advance(seq);
+        return seq;
+    }
+
+    internal Sequence Restart(Sequence seq, IEnumerator routine)
+    {
+        seq.Rearm(routine);
+        if (!seq.listed)
+        {
+            seq.listed = true;
+            _running.Add(seq);
+        }
         Advance(seq);
         return seq;
     }
@@ -68,7 +81,20 @@ public sealed class SequenceRunner
         if (_hasStopped)
         {
             _hasStopped = false;
-            _running.RemoveAll(static s => !s.isRunning);
+            int kept = 0;
+            for (int i = 0; i < _running.Count; i++)
+            {
+                Sequence s = _running[i];
+                if (s.isRunning)
+                {
+                    _running[kept++] = s;
+                }
+                else
+                {
+                    s.listed = false;
+                }
+            }
+            _running.RemoveRange(kept, _running.Count - kept);
         }
     }
 
@@ -95,6 +121,7 @@ public sealed class SequenceRunner
     /// <summary>Runs the routine up to its next wait.</summary>
     private void Advance(Sequence s)
     {
+        int generation = s.generation;
         while (s.isRunning && s.stack.Count > 0)
         {
             IEnumerator top = s.stack.Peek();
@@ -116,8 +143,9 @@ public sealed class SequenceRunner
                     return;
                 }
             }
-            if (!s.isRunning)
+            if (!s.isRunning || s.generation != generation)
             {
+                // Stopped, or restarted (and advanced) by its own step.
                 return;
             }
             if (!more)

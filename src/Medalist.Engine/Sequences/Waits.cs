@@ -5,7 +5,8 @@ public sealed class WaitSeconds
 {
     public WaitSeconds(float seconds) => this.seconds = seconds;
 
-    public float seconds { get; }
+    /// <summary>The wait; a routine may keep one wait and change it, so yielding allocates nothing.</summary>
+    public float seconds { get; set; }
 }
 
 /// <summary>Yielded by a sequence: resume once this many real seconds have passed, whatever the time scale.</summary>
@@ -13,7 +14,8 @@ public sealed class WaitRealSeconds
 {
     public WaitRealSeconds(float seconds) => this.seconds = seconds;
 
-    public float seconds { get; }
+    /// <summary>The wait; a routine may keep one wait and change it, so yielding allocates nothing.</summary>
+    public float seconds { get; set; }
 }
 
 /// <summary>Yielded by a sequence: resume on the first frame the condition holds (checked once per frame).</summary>

@@ -9,28 +9,44 @@ internal sealed class JumpTween : PropertyTween
 {
     private readonly Transform _transform;
     private readonly bool _local;
-    private readonly Vector3 _end;
-    private readonly float _jumpPower;
-    private readonly int _numJumps;
+    private Vector3 _end;
+    private float _jumpPower;
+    private int _numJumps;
     private Vector3 _start;
 
     internal JumpTween(Transform transform, bool local, Vector3 end, float jumpPower, int numJumps, float duration)
         : base(transform, duration, local ? "local jump tween" : "jump tween")
     {
+        _transform = transform;
+        _local = local;
+        SetJump(end, jumpPower, numJumps);
+        Register();
+    }
+
+    /// <summary>True when this tween jumps that transform in that space, so it can be replayed for it.</summary>
+    internal bool Moves(Transform transform, bool local) => _transform == transform && _local == local;
+
+    /// <summary>Plays the jump again toward a new end, height and length, from wherever the transform is then.</summary>
+    internal void Replay(Vector3 end, float jumpPower, int numJumps, float duration)
+    {
+        SetJump(end, jumpPower, numJumps);
+        SetDuration(duration);
+        Rearm();
+    }
+
+    private void SetJump(Vector3 end, float jumpPower, int numJumps)
+    {
         if (numJumps < 1)
         {
-            throw new ArgumentOutOfRangeException(nameof(numJumps), $"a jump of '{transform.Describe()}' needs 1 or more jumps, not {numJumps}");
+            throw new ArgumentOutOfRangeException(nameof(numJumps), $"a jump of '{_transform.Describe()}' needs 1 or more jumps, not {numJumps}");
         }
         if (!float.IsFinite(jumpPower))
         {
-            throw new ArgumentOutOfRangeException(nameof(jumpPower), $"jump height of '{transform.Describe()}' must be a finite number, not {jumpPower}");
+            throw new ArgumentOutOfRangeException(nameof(jumpPower), $"jump height of '{_transform.Describe()}' must be a finite number, not {jumpPower}");
         }
-        _transform = transform;
-        _local = local;
         _end = end;
         _jumpPower = jumpPower;
         _numJumps = numJumps;
-        Register();
     }
 
     private protected override void Capture() => _start = _local ? _transform.localPosition : _transform.position;

@@ -8,7 +8,7 @@ namespace Medalist.Engine;
 /// </summary>
 public abstract class PropertyTween : Tween
 {
-    private readonly float _duration;
+    private float _duration;
     private readonly EngineObject? _written;
     private Ease _ease = Ease.OutQuad;
     private AnimationCurve? _curve;
@@ -46,6 +46,23 @@ public abstract class PropertyTween : Tween
     }
 
     internal void SetEaseCurve(AnimationCurve curve) => _curve = curve;
+
+    internal override void Rearm()
+    {
+        base.Rearm();
+        _ease = Ease.OutQuad;
+        _curve = null;
+    }
+
+    /// <summary>Sets a new length before a replay.</summary>
+    private protected void SetDuration(float duration)
+    {
+        if (!(duration >= 0f) || float.IsInfinity(duration))
+        {
+            throw new ArgumentOutOfRangeException(nameof(duration), $"duration of {Describe()} must be 0 or more seconds, not {duration}");
+        }
+        _duration = duration;
+    }
 
     private protected override bool PlayLoopTo(double position, bool withCallbacks)
     {

@@ -34,6 +34,9 @@ public abstract class Tween
     /// <summary>The chain that plays this tween, or none for a tween the tween step plays itself.</summary>
     internal TweenChain? chain;
 
+    /// <summary>True while the tween step's list holds this tween.</summary>
+    internal bool listed;
+
     private protected Tween(object? target)
     {
         _runner = World.Current.Tweens;
@@ -322,6 +325,39 @@ public abstract class Tween
         _active = false;
         chain?.EndSilently();
         return false;
+    }
+
+    /// <summary>
+    /// Makes the tween play again from the start with default settings, as if just made (its
+    /// kind's values may have been changed first): the way a behaviour replays one tween often
+    /// without allocating. A running tween is stopped where it is first.
+    /// </summary>
+    internal virtual void Rearm()
+    {
+        if (chain is not null)
+        {
+            throw new InvalidOperationException($"{Describe()} is played by a chain and cannot be replayed on its own");
+        }
+        if (_active)
+        {
+            Kill();
+        }
+        _active = true;
+        _frozen = false;
+        _started = false;
+        _endReached = false;
+        _loop = 0;
+        _elapsed = 0;
+        _delay = 0f;
+        _loops = 1;
+        _loopType = LoopType.Restart;
+        _unscaledTime = false;
+        _onComplete = null;
+        _onUpdate = null;
+        if (!listed)
+        {
+            _runner.Add(this);
+        }
     }
 
     /// <summary>Ends a tween whose update threw.</summary>

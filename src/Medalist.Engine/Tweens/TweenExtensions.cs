@@ -39,6 +39,22 @@ public static class TweenExtensions
         new JumpTween(Require(transform), local: true, endLocalPosition, jumpPower, numJumps, duration);
 
     /// <summary>Moves the transform to a world position while it hops, each hop peaking <paramref name="jumpPower"/> above the line along world up.</summary>
+    /// <summary>
+    /// A local jump like <see cref="TweenLocalJump(Transform, Vector3, float, int, float)"/> that
+    /// replays <paramref name="reuse"/> when it is an earlier local jump of the same transform
+    /// (stopping it where it is if it still runs), so jumping again and again allocates nothing.
+    /// Its settings start from the defaults again.
+    /// </summary>
+    public static PropertyTween TweenLocalJump(this Transform transform, Vector3 endLocalPosition, float jumpPower, int numJumps, float duration, PropertyTween? reuse)
+    {
+        if (reuse is JumpTween jump && jump.Moves(Require(transform), local: true) && jump.chain is null)
+        {
+            jump.Replay(endLocalPosition, jumpPower, numJumps, duration);
+            return jump;
+        }
+        return transform.TweenLocalJump(endLocalPosition, jumpPower, numJumps, duration);
+    }
+
     public static PropertyTween TweenJump(this Transform transform, Vector3 endPosition, float jumpPower, int numJumps, float duration) =>
         new JumpTween(Require(transform), local: false, endPosition, jumpPower, numJumps, duration);
 

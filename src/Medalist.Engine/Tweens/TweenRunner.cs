@@ -84,7 +84,11 @@ public sealed class TweenRunner
         return false;
     }
 
-    internal void Add(Tween tween) => _tweens.Add(tween);
+    internal void Add(Tween tween)
+    {
+        tween.listed = true;
+        _tweens.Add(tween);
+    }
 
     internal void Update()
     {
@@ -124,6 +128,10 @@ public sealed class TweenRunner
             if (t.IsRunningAlone)
             {
                 _tweens[kept++] = t;
+            }
+            else
+            {
+                t.listed = false;
             }
         }
         if (kept < _tweens.Count)

@@ -100,17 +100,24 @@ public sealed partial class AiV2_V2
         zigzagTimer = 0f;
         if (!isAimingNextBoost)
         {
-            zigzagCoroutine = StartSequence(DoZigzag());
+            zigzagCoroutine = RestartSequence(zigzagCoroutine, DoZigzag());
         }
     }
 
+    // One weave step repeats all race long: its routine is kept and replayed.
+    private DelayedCall? _zigzagEnd;
+
+    private DelayedCall ZigzagEnd => _zigzagEnd ??= new DelayedCall(EndZigzag);
+
+    /// <summary>A weave step: sideways by half to one and a half times the amplitude per frame for 0.75 s.</summary>
     private IEnumerator DoZigzag()
     {
         float r = Rng.Range(0.5f, 1.5f);
         direction.x = Rng.value < 0.5f ? -zigzagAmplitude * r : zigzagAmplitude * r;
-        yield return new WaitSeconds(0.75f);
-        direction.x = 0f;
+        return ZigzagEnd.Arm(0.75f);
     }
+
+    private void EndZigzag() => direction.x = 0f;
 
     private void SteerAlongTrack()
     {

@@ -253,36 +253,92 @@ public sealed partial class Player_V2 : Runner_V2
     private void RestartBoostCameraFOV(float duration)
     {
         StopSequence(cameraCoroutine);
-        cameraCoroutine = StartSequence(BoostCameraFOV(duration));
+        cameraCoroutine = RestartSequence(cameraCoroutine, BoostCameraFOV(duration));
     }
+
+    private readonly FieldOfViewPunch _punch = new();
 
     /// <summary>The field of view rises to its peak, holds, and settles at rest 0.2 s before the end.</summary>
     public IEnumerator BoostCameraFOV(float _duration)
     {
-        Camera? camera = currentCamera;
-        if (camera is null)
+        // The punch repeats at every boost: one routine is kept and armed again.
+
+        return _punch.Arm(currentCamera, _duration, cameraBoostModeTime);
+    }
+
+    /// <summary>
+    /// The punch as a reusable routine: ramp up to the peak over the mode time (timed by the
+    /// scaled frame time), hold, then settle to rest over 0.2 s.
+    /// </summary>
+    private sealed class FieldOfViewPunch : IEnumerator
+    {
+        private const float SettleTime = 0.2f;
+        private readonly WaitSeconds _hold = new(0f);
+        private Camera? _camera;
+        private float _rampTime;
+        private float _timer;
+        private float _start;
+        private int _phase;
+        private object? _current;
+
+        public FieldOfViewPunch Arm(Camera? camera, float duration, float rampTime)
         {
-            yield break;
+            _camera = camera;
+            _rampTime = rampTime;
+            _hold.seconds = duration - SettleTime - rampTime;
+            _phase = 0;
+            return this;
         }
-        float timer = 0f;
-        float start = camera.fieldOfView;
-        float hold = _duration - 0.2f - cameraBoostModeTime;
-        while (timer < cameraBoostModeTime)
+
+        public object? Current => _current;
+
+        public bool MoveNext()
         {
-            camera.fieldOfView = Maths.Lerp(start, FieldOfViewPeak, timer / cameraBoostModeTime);
-            timer += Time.deltaTime;
-            yield return null;
+            Camera? camera = _camera;
+            if (camera is null || camera.IsDestroyed)
+            {
+                return false;
+            }
+            _current = null;
+            switch (_phase)
+            {
+                case 0:
+                    _timer = 0f;
+                    _start = camera.fieldOfView;
+                    _phase = 1;
+                    goto case 1;
+                case 1:
+                    if (_timer < _rampTime)
+                    {
+                        camera.fieldOfView = Maths.Lerp(_start, FieldOfViewPeak, _timer / _rampTime);
+                        _timer += Time.deltaTime;
+                        return true;
+                    }
+                    camera.fieldOfView = FieldOfViewPeak;
+                    _phase = 2;
+                    // A hold of zero or less ends at the next frame.
+                    _current = _hold.seconds > 0f ? _hold : null;
+                    return true;
+                case 2:
+                    _timer = 0f;
+                    _phase = 3;
+                    goto case 3;
+                case 3:
+                    if (_timer < SettleTime)
+                    {
+                        camera.fieldOfView = Maths.Lerp(FieldOfViewPeak, FieldOfViewRest, _timer / SettleTime);
+                        _timer += Time.deltaTime;
+                        return true;
+                    }
+                    camera.fieldOfView = FieldOfViewRest;
+                    _phase = 4;
+                    return false;
+                default:
+                    return false;
+            }
         }
-        camera.fieldOfView = FieldOfViewPeak;
-        yield return hold > 0f ? new WaitSeconds(hold) : null;
-        timer = 0f;
-        while (timer < 0.2f)
-        {
-            camera.fieldOfView = Maths.Lerp(FieldOfViewPeak, FieldOfViewRest, timer / 0.2f);
-            timer += Time.deltaTime;
-            yield return null;
-        }
-        camera.fieldOfView = FieldOfViewRest;
+
+        public void Reset() => _phase = 0;
     }
 
     // ---- pop-up text ----

@@ -80,10 +80,24 @@ public abstract partial class Runner_V2
     /// <summary>The hurdle flight of the model, ending in <see cref="LandHedgeJump"/>.</summary>
     protected void FlyOverHedge(HedgeRef hedgeRef)
     {
-        humanoideParent
-            .TweenLocalJump(humanoideParent.localPosition, jumpPower, 1, jumpDuration)
+        _flightHedge = hedgeRef;
+        _hedgeFlight = humanoideParent
+            .TweenLocalJump(humanoideParent.localPosition, jumpPower, 1, jumpDuration, reuse: _hedgeFlight)
             .SetEase(Ease.InOutSine)
-            .OnComplete(() => LandHedgeJump(hedgeRef));
+            .OnComplete(_landFlight);
+    }
+
+    // The hurdle flight is one tween per athlete, replayed at each hurdle.
+    private PropertyTween? _hedgeFlight;
+    private HedgeRef? _flightHedge;
+    private readonly Action _landFlight;
+
+    private void LandFlight()
+    {
+        if (_flightHedge is not null)
+        {
+            LandHedgeJump(_flightHedge);
+        }
     }
 
     /// <summary>Back on the ground; a take-off from a perfect zone gives the zone's speed bonus.</summary>
@@ -305,7 +319,7 @@ public abstract partial class Runner_V2
     {
         if (_speedBonus != 0f)
         {
-            StartSequence(SetSprintParticles(_bonusDuration));
+            SetSprintParticles(_bonusDuration);
         }
         RestartSpeedBonus(_speedBonus, _bonusDuration);
         SetUpRelayStick();

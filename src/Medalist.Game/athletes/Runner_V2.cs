@@ -129,7 +129,23 @@ public abstract partial class Runner_V2 : RunnerAbstractParent
 
     private int _shownRank = -1;
     private ParticleEffect? _jumpParticles;
+    private SceneObject? _jumpBurst;
     private Sequence? _slowDown;
+
+    // Timed steps an athlete repeats all race long, made with the athlete and replayed without allocating.
+    private readonly DelayedCall _speedBonusEnd;
+    private readonly DelayedCall _sprintParticlesEnd;
+    private readonly DelayedCall _stumbleEnd;
+
+    protected Runner_V2()
+    {
+        _speedBonusEnd = new DelayedCall(EndSpeedBonus);
+        _sprintParticlesEnd = new DelayedCall(StopSprintParticles);
+        _stumbleEnd = new DelayedCall(EndStumble);
+        _landFlight = LandFlight;
+    }
+    private Sequence? _sprintParticlesSequence;
+    private Sequence? _stumbleSequence;
 
     protected override void OnCreated()
     {
@@ -294,7 +310,11 @@ public abstract partial class Runner_V2 : RunnerAbstractParent
     public virtual IEnumerator SetSpeedBonus(float _value, float _duration)
     {
         currentRunningSpeedBonus = _value;
-        yield return new WaitSeconds(_duration);
+        return _speedBonusEnd.Arm(_duration);
+    }
+
+    private void EndSpeedBonus()
+    {
         currentRunningSpeedBonus = 0f;
         StopParticles();
     }
@@ -302,16 +322,19 @@ public abstract partial class Runner_V2 : RunnerAbstractParent
     /// <summary>Replaces the running speed bonus (its reset never runs) by a new one.</summary>
     protected void RestartSpeedBonus(float value, float duration)
     {
+        // The handle is reused: the old bonus's wait is dropped and never resumes.
         StopSequence(speedCoroutine);
-        speedCoroutine = StartSequence(SetSpeedBonus(value, duration));
+        speedCoroutine = RestartSequence(speedCoroutine, SetSpeedBonus(value, duration));
     }
 
-    private IEnumerator SetSprintParticles(float _duration)
+    /// <summary>Plays the boost trail for <paramref name="_duration"/> seconds.</summary>
+    private void SetSprintParticles(float _duration)
     {
         sprintParticles?.Play();
-        yield return new WaitSeconds(_duration);
-        sprintParticles?.Stop();
+        _sprintParticlesSequence = RestartSequence(_sprintParticlesSequence, _sprintParticlesEnd.Arm(_duration));
     }
+
+    private void StopSprintParticles() => sprintParticles?.Stop();
 
     /// <summary>A stumble animation of 1.167 s; a stumble while stumbling does not lengthen it.</summary>
     public virtual void Stumble()
@@ -319,16 +342,12 @@ public abstract partial class Runner_V2 : RunnerAbstractParent
         if (!animator.GetBool(animParams.stumble))
         {
             animator.SetBool(animParams.stumble, true);
-            StartSequence(EndStumble());
+            _stumbleSequence = RestartSequence(_stumbleSequence, _stumbleEnd.Arm(1.167f));
         }
         StopParticles();
     }
 
-    private IEnumerator EndStumble()
-    {
-        yield return new WaitSeconds(1.167f);
-        animator.SetBool(animParams.stumble, false);
-    }
+    private void EndStumble() => animator.SetBool(animParams.stumble, false);
 
     public virtual void StopParticles()
     {
@@ -359,9 +378,20 @@ public abstract partial class Runner_V2 : RunnerAbstractParent
         {
             return;
         }
-        SceneObject burst = Instantiate(jumpParticlesPrefab, LevelManager.Instance?.gameContainer);
-        burst.transform.position = transform.position;
-        _jumpParticles = burst.GetComponentInChildren<ParticleEffect>();
+        // One burst per athlete is made and then moved and replayed at each take-off, so a race
+        // of many hurdles does not keep building effects; it goes with the level's container.
+        if (_jumpBurst is null || _jumpBurst.IsDestroyed)
+        {
+            _jumpBurst = Instantiate(jumpParticlesPrefab, LevelManager.Instance?.gameContainer);
+            _jumpParticles = _jumpBurst.GetComponentInChildren<ParticleEffect>();
+        }
+        _jumpBurst.transform.position = transform.position;
+        if (_jumpParticles is not null)
+        {
+            _jumpParticles.Clear();
+            _jumpParticles.Rewind();
+            _jumpParticles.Play();
+        }
     }
 
     // ---- the slow-down after the finish ----

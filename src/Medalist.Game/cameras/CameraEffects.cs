@@ -43,19 +43,22 @@ public sealed class CameraEffects : Behaviour
     public void SpeedEffects(float duration)
     {
         StopSequence(speedEffectCoroutine);
-        speedEffectCoroutine = StartSequence(PlaySpeedEffects(duration));
+        speedEffectCoroutine = RestartSequence(speedEffectCoroutine, PlaySpeedEffects(duration));
     }
 
+    private DelayedCall? _stopStreaks;
+
     /// <summary>In a bonus level the streaks keep playing.</summary>
-    private IEnumerator PlaySpeedEffects(float duration)
+    private System.Collections.IEnumerator PlaySpeedEffects(float duration)
     {
         speedEffects?.Play();
+        _stopStreaks ??= new DelayedCall(StopSpeedEffects);
         if (Level.Instance is { isBonus: true })
         {
-            yield break;
+            // Nothing stops them: the sequence only holds its place until it is replaced.
+            return _stopStreaks.Arm(float.PositiveInfinity);
         }
-        yield return new WaitSeconds(duration);
-        speedEffects?.Stop();
+        return _stopStreaks.Arm(duration);
     }
 
     public void StopSpeedEffects() => speedEffects?.Stop();

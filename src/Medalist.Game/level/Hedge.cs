@@ -14,8 +14,13 @@ public sealed class Hedge : Behaviour
         hasFallen = true;
         startRot = transform.rotation;
         targetRot = Quaternion.AngleAxis(90f, transform.right);
-        DoAction = DoActionFall;
+        DoAction = _fall;
     }
+
+    // Made with the hurdle, so knocking it over in the middle of a race allocates nothing.
+    private readonly Action _fall;
+
+    public Hedge() => _fall = DoActionFall;
 
     private void DoActionFall()
     {

@@ -120,24 +120,23 @@ public sealed class AiControllerTests : RaceTest
         });
         AiV2_V2 ai = race.ais[0];
         race.StartGame();
-        var takes = new HashSet<Sequence>();
-        int framesOnZones = 0;
+        float firstOnZone = -1f, lastOnZone = -1f, duration = 0f;
 
-        while (ai.transform.position.z < 7.5f)
+        host.StepUntil(() =>
         {
-            host.Step();
-            float z = ai.transform.position.z;
-            if (z >= 4f && z < 7f)
+            SpeedBonusZoneRef? zone = ai.raycastHit.collider?.GetComponent<SpeedBonusZoneRef>();
+            if (zone is not null && ai.currentRunningSpeedBonus > 0f)
             {
-                framesOnZones++;
+                firstOnZone = firstOnZone < 0f ? Time.time : firstOnZone;
+                lastOnZone = Time.time;
+                duration = zone.bonusDuration;
             }
-            if (ai.speedCoroutine is { } s)
-            {
-                takes.Add(s);
-            }
-        }
+            return lastOnZone > 0f && zone is null && ai.currentRunningSpeedBonus == 0f;
+        }, 5f, "the AI's speed bonus ending after the zones");
 
-        Assert.True(framesOnZones > 3);
-        Assert.Equal(framesOnZones, takes.Count);
+        // Each frame on a zone takes it again, so the bonus lasts its duration from the last one.
+        float endTime = Time.time;
+        Assert.True(lastOnZone - firstOnZone > 3f * host.FrameTime, "the AI was on the zones for a few frames");
+        Assert.InRange(endTime - lastOnZone, duration - 2f * host.FrameTime, duration + 2f * host.FrameTime);
     }
 }

@@ -48,43 +48,46 @@ public sealed class SpeedZoneTests : RaceTest
     [Fact]
     public void Zones_of_one_group_give_the_player_one_bonus_and_a_zone_of_another_group_rearms_the_first()
     {
-        var takes = new List<string>();
+        var takes = new List<float>();
         RaceFixture race = Race(r =>
         {
             r.levelType = Level.LevelType.SPRINT;
             r.trackLength = 40f;
+            // On a bonus level the zones keep their own bonus, so each take shows whose it was.
+            r.isBonus = true;
             r.addToLevel = root =>
             {
                 var a = new SceneObject("Group A");
                 var b = new SceneObject("Group B");
                 a.transform.SetParent(root, false);
                 b.transform.SetParent(root, false);
-                (SceneObject group, float z)[] zones = { (a, 4f), (a, 7f), (b, 10f), (a, 13f) };
-                foreach ((SceneObject group, float z) in zones)
+                (SceneObject group, float z, float bonus)[] zones = { (a, 4f, 1f), (a, 7f, 2f), (b, 10f, 3f), (a, 13f, 4f) };
+                foreach ((SceneObject group, float z, float bonus) in zones)
                 {
                     RaceFixture.Zone(root, $"Zone {z}", z).AddComponent<SpeedBonusZoneRef>(s =>
                     {
                         s.isPlayer = true;
                         s.actualParent = group;
+                        s.bonus = bonus;
+                        s.bonusDuration = 5f;
                     });
                 }
             };
         });
         Player_V2 player = race.player;
         race.StartGame();
-        Sequence? last = null;
 
         host.StepUntil(() =>
         {
-            if (player.speedCoroutine != last)
+            float bonus = player.currentRunningSpeedBonus;
+            if (bonus > 0f && (takes.Count == 0 || takes[^1] != bonus))
             {
-                last = player.speedCoroutine;
-                takes.Add(player.lastClicked!.name);
+                takes.Add(bonus);
             }
             return player.transform.position.z > 15f;
         }, 3f, "the player passing the four zones");
 
-        Assert.Equal(new[] { "Group A", "Group B", "Group A" }, takes);
+        Assert.Equal(new[] { 1f, 3f, 4f }, takes);
     }
 
     [Fact]
