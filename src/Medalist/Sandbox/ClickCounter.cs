@@ -1,0 +1,33 @@
+using Medalist.Engine;
+
+namespace Medalist.Sandbox;
+
+/// <summary>Counts the clicks on its button and shows the count in its label.</summary>
+internal sealed class ClickCounter : Behaviour
+{
+    public Button? button;
+    public Text? label;
+    private int _clicks;
+
+    public int clicks => _clicks;
+
+    public static string Caption(int clicks) => clicks == 1 ? "Clicked 1 time" : $"Clicked {clicks} times";
+
+    protected override void OnCreated()
+    {
+        if (label is not null)
+        {
+            label.text = Caption(0);
+        }
+        button?.onClick.AddListener(Clicked);
+    }
+
+    private void Clicked()
+    {
+        _clicks++;
+        if (label is not null)
+        {
+            label.text = Caption(_clicks);
+        }
+    }
+}
