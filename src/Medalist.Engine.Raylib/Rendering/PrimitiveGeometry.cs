@@ -9,7 +9,7 @@ namespace Medalist.Desktop;
 internal static class PrimitiveGeometry
 {
     /// <summary>Segments around round shapes.</summary>
-    public const int RoundSegments = 14;
+    public const int RoundSegments = 16;
 
     private const float Half = 0.5f;
 
@@ -75,7 +75,7 @@ internal static class PrimitiveGeometry
 
     private static void Sphere(MeshGeometry g)
     {
-        const int rings = 7;
+        const int rings = 8;
         int segments = RoundSegments;
         for (int r = 0; r < rings; r++)
         {
@@ -174,7 +174,7 @@ internal static class PrimitiveGeometry
         const float major = 0.4f;
         const float tube = 0.1f;
         int segments = RoundSegments * 2;
-        const int sides = 6;
+        const int sides = 8;
         for (int s = 0; s < segments; s++)
         {
             float a0 = Step(s, segments);

@@ -183,10 +183,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _meshState = false;
     }
 
-    private void BindTexture(uint id)
+    /// <summary>
+    /// Starts a run of quads with a texture. The texture is set after the mode: starting a new mode
+    /// resets the batch's texture to the default one.
+    /// </summary>
+    private void BeginQuads(uint texture)
     {
         FlatState();
-        Rlgl.SetTexture(id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(texture);
     }
 
     private void DrawMesh(RenderWorld rendering, MeshRenderer renderer)
@@ -220,8 +225,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             (v0, v1) = (v1, v0);
         }
         Color color = renderer.drawColor * rendering.MaterialFor(renderer).color;
-        BindTexture(_atlas.texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
+        BeginQuads(_atlas.texture.Id);
         WorldBatch.Quad(t.position, right, up, color, u0, v0, u1, v1);
         Rlgl.End();
     }
@@ -229,9 +233,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawParticles(ParticleEffect effect)
     {
         _atlas.Coordinates(IconAtlas.CellFor(effect.particleShape, null), out float u0, out float v0, out float u1, out float v1);
-        BindTexture(_atlas.texture.Id);
         ReadOnlySpan<Particle> particles = effect.particles;
-        Rlgl.Begin(DrawMode.Quads);
+        BeginQuads(_atlas.texture.Id);
         for (int i = 0; i < particles.Length; i++)
         {
             float half = particles[i].size * 0.5f;
@@ -243,8 +246,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawTrail(TrailRenderer trail)
     {
         int count = trail.pointCount;
-        BindTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Quads);
+        BeginQuads(Rlgl.GetTextureIdDefault());
         Vector3 previous = trail.GetPosition(0);
         float previousAge = trail.GetPointAge(0);
         for (int i = 1; i <= count; i++)
@@ -280,8 +282,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Vector3 origin = t.position;
         float texW = font.Texture.Width;
         float texH = font.Texture.Height;
-        BindTexture(font.Texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
+        BeginQuads(font.Texture.Id);
         foreach (ref readonly PlacedGlyph g in _textLayout.glyphs)
         {
             if (g.codepoint is ' ' or '\n')
@@ -311,8 +312,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 Flush();
                 Rlgl.DisableDepthMask();
-                BindTexture(_atlas.texture.Id);
-                Rlgl.Begin(DrawMode.Quads);
+                BeginQuads(_atlas.texture.Id);
                 begun = true;
             }
             DrawShadow(caster, sun, u0, v0, u1, v1);

@@ -121,8 +121,9 @@ internal sealed class IconAtlas : IDisposable
         Coordinates(icon, out float u0, out float v0, out float u1, out float v1);
         float half = side * 0.5f;
         int slices = ShapeOutline.Slices(sweepDegrees);
-        Rlgl.SetTexture(texture.Id);
+        // The texture is set after the mode: starting a new mode resets the batch's texture.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         NumVector2 previous = PieEdge(centre, half, startDegrees);
         for (int i = 1; i <= slices; i++)
@@ -134,7 +135,7 @@ internal sealed class IconAtlas : IDisposable
             previous = next;
         }
         Rlgl.End();
-        Rlgl.SetTexture(0);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
     }
 
     private static NumVector2 PieEdge(NumVector2 centre, float half, float degrees)

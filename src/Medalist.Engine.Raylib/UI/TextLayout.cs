@@ -102,7 +102,8 @@ internal sealed class TextLayout
             if (g.codepoint != ' ' && x + g.advance > maxWidth && i > lineStart)
             {
                 int next = lastSpace >= lineStart ? lastSpace + 1 : i;
-                EndLine(lineStart, lastSpace >= lineStart ? lastSpace : i);
+                // The space the line breaks at ends the line (it does not count in its width).
+                EndLine(lineStart, next);
                 lineStart = next;
                 lastSpace = -1;
                 x = 0f;

@@ -80,9 +80,18 @@ internal static class UIShowcaseScene
                 image.fillAmount = fills[row].amount;
             }
         }
-        RectTransform toggleNode = SceneKit.Node("Toggle", panel, new Vector2(1f, 0.5f), new Vector2(110f, 110f), new Vector2(-40f, 0f));
+    }
+
+    private static void Texts(RectTransform canvas)
+    {
+        RectTransform panel = Panel(canvas, "Texts", 1390f, 500f);
+        RectTransform left = SceneKit.Node("Left", panel, new Vector2(0f, 1f), new Vector2(400f, 80f), new Vector2(40f, -20f));
+        SceneKit.Label(left, "Left aligned", 48f, Palette.Text, TextAlignment.Left);
+        RectTransform right = SceneKit.Node("Right", panel, new Vector2(1f, 1f), new Vector2(400f, 80f), new Vector2(-40f, -20f));
+        SceneKit.Label(right, "Right aligned", 48f, Palette.Won, TextAlignment.Right);
+        RectTransform toggleNode = SceneKit.Node("Toggle", panel, new Vector2(0.5f, 1f), new Vector2(90f, 90f), new Vector2(0f, -15f));
         SceneKit.Picture(toggleNode, SpriteShape.RoundedRectangle, Color.white).cornerRadius = 24f;
-        RectTransform check = SceneKit.Node("Check", toggleNode, new Vector2(0.5f, 0.5f), new Vector2(80f, 80f));
+        RectTransform check = SceneKit.Node("Check", toggleNode, new Vector2(0.5f, 0.5f), new Vector2(66f, 66f));
         Image checkImage = SceneKit.Picture(check, SpriteShape.Icon, Palette.Won, "check");
         checkImage.raycastTarget = false;
         toggleNode.sceneObject.AddComponent<Toggle>(t =>
@@ -90,15 +99,6 @@ internal static class UIShowcaseScene
             t.checkmark = checkImage;
             t.SetIsOnWithoutNotify(true);
         });
-    }
-
-    private static void Texts(RectTransform canvas)
-    {
-        RectTransform panel = Panel(canvas, "Texts", 1390f, 500f);
-        RectTransform left = SceneKit.Node("Left", panel, new Vector2(0f, 1f), new Vector2(480f, 80f), new Vector2(40f, -20f));
-        SceneKit.Label(left, "Left aligned", 48f, Palette.Text, TextAlignment.Left);
-        RectTransform right = SceneKit.Node("Right", panel, new Vector2(1f, 1f), new Vector2(480f, 80f), new Vector2(-40f, -20f));
-        SceneKit.Label(right, "Right aligned", 48f, Palette.Won, TextAlignment.Right);
         RectTransform rich = SceneKit.Node("Rich", panel, new Vector2(0.5f, 1f), new Vector2(960f, 110f), new Vector2(0f, -110f));
         rich.sceneObject.AddComponent<RichText>(t =>
         {
