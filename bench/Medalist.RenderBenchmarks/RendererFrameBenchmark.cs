@@ -53,43 +53,49 @@ internal static unsafe class RendererFrameBenchmark
         var painter = new UIPainter(font, icons);
         var rendererTimes = new List<double>();
         var bareTimes = new List<double>();
+        var rendererSubmit = new List<double>();
+        var bareSubmit = new List<double>();
         Action ourFrame = () => renderer.Draw(world);
         Action bareFrame = bare.Draw;
-        Time(ourFrame, 60);
-        Time(bareFrame, 60);
+        Time(ourFrame, 60, out _);
+        Time(bareFrame, 60, out _);
         for (int round = 0; round < Rounds; round++)
         {
-            rendererTimes.Add(Time(ourFrame, framesPerRound));
-            bareTimes.Add(Time(bareFrame, framesPerRound));
+            rendererTimes.Add(Time(ourFrame, framesPerRound, out double ourSubmit));
+            rendererSubmit.Add(ourSubmit);
+            bareTimes.Add(Time(bareFrame, framesPerRound, out double theirSubmit));
+            bareSubmit.Add(theirSubmit);
         }
-        double bytesPerFrame = AllocatedPerFrame(world, renderer, painter, 600);
+        double bytesPerFrame = AllocatedPerFrame(world, new DesktopInput(), renderer, painter, 600);
         double ours = Median(rendererTimes);
         double theirs = Median(bareTimes);
         double ratio = ours / theirs;
         Console.WriteLine($"renderer frame, {BudgetScene.Objects} objects ({renderer.drawnItems} drawn): {ours:0.000} ms");
         Console.WriteLine($"bare library calls, same meshes and matrices:  {theirs:0.000} ms");
         Console.WriteLine($"ratio: {ratio:0.00} (budget: at most {Budget:0.0}) {(ratio <= Budget ? "within budget" : "OVER BUDGET")}");
-        Console.WriteLine($"bytes allocated per frame (world step, 3D and UI drawing) over 600 frames: {bytesPerFrame:0.0} (budget: 0)");
+        Console.WriteLine($"of which handing the frame to the driver (before presenting): renderer {Median(rendererSubmit):0.000} ms, bare {Median(bareSubmit):0.000} ms");
+        Console.WriteLine($"bytes allocated per frame (devices, world step, 3D and UI drawing) over 600 frames: {bytesPerFrame:0.0} (budget: 0)");
         return 0;
     }
 
-    /// <summary>Bytes allocated per frame by a whole frame of the game in the steady state: stepping the world, drawing the scene and the UI.</summary>
-    private static double AllocatedPerFrame(World world, SceneRenderer renderer, UIPainter painter, int frames)
+    /// <summary>Bytes allocated per frame by a whole frame of the host in the steady state: reading the devices, stepping the world, drawing the scene and the UI.</summary>
+    private static double AllocatedPerFrame(World world, DesktopInput input, SceneRenderer renderer, UIPainter painter, int frames)
     {
         for (int i = 0; i < 60; i++)
         {
-            Frame(world, renderer, painter);
+            Frame(world, input, renderer, painter);
         }
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {
-            Frame(world, renderer, painter);
+            Frame(world, input, renderer, painter);
         }
         return (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames;
     }
 
-    private static void Frame(World world, SceneRenderer renderer, UIPainter painter)
+    private static void Frame(World world, DesktopInput input, SceneRenderer renderer, UIPainter painter)
     {
+        input.Poll(world.Input, 1f / 60f, world.screenWidth, world.screenHeight);
         world.Step(1f / 60f);
         Raylib.BeginDrawing();
         renderer.Draw(world);
@@ -97,16 +103,23 @@ internal static unsafe class RendererFrameBenchmark
         Raylib.EndDrawing();
     }
 
-    /// <summary>Milliseconds per frame over <paramref name="frames"/> frames of drawing and presenting.</summary>
-    private static double Time(Action draw, int frames)
+    /// <summary>
+    /// Milliseconds per frame over <paramref name="frames"/> frames of drawing and presenting, and
+    /// (<paramref name="submitMs"/>) the part spent in the drawing calls before the frame is presented.
+    /// </summary>
+    private static double Time(Action draw, int frames, out double submitMs)
     {
         var watch = Stopwatch.StartNew();
+        long submitTicks = 0;
         for (int i = 0; i < frames; i++)
         {
             Raylib.BeginDrawing();
+            long start = Stopwatch.GetTimestamp();
             draw();
+            submitTicks += Stopwatch.GetTimestamp() - start;
             Raylib.EndDrawing();
         }
+        submitMs = submitTicks * 1000.0 / Stopwatch.Frequency / frames;
         return watch.Elapsed.TotalMilliseconds / frames;
     }
 

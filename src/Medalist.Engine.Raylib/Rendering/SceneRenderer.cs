@@ -38,6 +38,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Vector3 _cameraRight;
     private Vector3 _cameraUp;
     private Vector3 _eye;
+    private Vector3 _sunDirection;
 
     public SceneRenderer(FontAtlas font, IconAtlas atlas)
     {
@@ -67,7 +68,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         rendering.CollectDrawList(camera, _drawList);
         ViewMatrices view = ViewMatrices.For(camera);
         Begin3D(view);
-        _shader.SetFrame(FrameLighting.From(rendering, view.eye));
+        FrameLighting lighting = FrameLighting.From(rendering, view.eye);
+        _shader.SetFrame(lighting);
+        _sunDirection = lighting.sunDirection;
         _eye = view.eye;
         _cameraRight = camera.transform.right;
         _cameraUp = camera.transform.up;
@@ -77,7 +80,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawItem item = _drawList[i];
             if (item.transparent && !shadowsDrawn)
             {
-                DrawShadows(rendering);
+                DrawShadows();
                 shadowsDrawn = true;
                 Flush();
                 Rlgl.DisableDepthMask();
@@ -86,7 +89,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         if (!shadowsDrawn)
         {
-            DrawShadows(rendering);
+            DrawShadows();
         }
         drawnItems = _drawList.Count;
         End3D();
@@ -297,10 +300,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.End();
     }
 
-    private void DrawShadows(RenderWorld rendering)
+    private void DrawShadows()
     {
         _atlas.Coordinates(IconAtlas.ShadowCell, out float u0, out float v0, out float u1, out float v1);
-        Vector3 sun = FrameLighting.From(rendering, _eye).sunDirection;
+        Vector3 sun = _sunDirection;
         bool begun = false;
         for (int i = 0; i < _drawList.Count; i++)
         {

@@ -28,7 +28,7 @@ internal static class IconPainter
         switch (name)
         {
             case "coin": Coin(p); break;
-            case "star": Star(p, 0.5f, 0.52f, 0.48f, p.body); break;
+            case "star": p.Star(0.5f, 0.52f, 0.48f, p.body); break;
             case "gear": Gear(p); break;
             case "speaker": Speaker(p, waves: true); break;
             case "speaker-off": Speaker(p, waves: false); Cross(p, 0.74f, 0.5f, 0.13f, 0.08f); break;
@@ -62,8 +62,6 @@ internal static class IconPainter
         p.Ring(0.5f, 0.5f, 0.33f, 0.39f, p.detail);
         p.Star(0.5f, 0.51f, 0.22f, p.light);
     }
-
-    private static void Star(in Pen p, float cx, float cy, float r, RlColor color) => p.Star(cx, cy, r, color);
 
     private static void Gear(in Pen p)
     {

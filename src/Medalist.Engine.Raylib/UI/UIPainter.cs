@@ -111,11 +111,7 @@ internal sealed class UIPainter
         {
             case ImageFillMethod.Horizontal:
             case ImageFillMethod.Vertical:
-                Rect fill = Pressed(item.fillRect, false);
-                if (item.pressed)
-                {
-                    fill = ScaleAbout(fill, item.screenRect.center, scale);
-                }
+                Rect fill = item.pressed ? ScaleAbout(item.fillRect, item.screenRect.center, scale) : item.fillRect;
                 if (fill.width <= 0.01f || fill.height <= 0.01f)
                 {
                     return;

@@ -19,11 +19,11 @@ internal static class ShapesScene
         world.Rendering.environment.fogStartDistance = 40f;
         kit.Solid("Ground", Mesh.Plane, new Vector3(0f, 0f, 40f), new Vector3(200f, 1f, 200f), Palette.Grass);
         IReadOnlyList<Mesh> meshes = Mesh.builtIn;
-        const int columns = 5;
+        const int columns = 4;
         for (int i = 0; i < meshes.Count; i++)
         {
-            float x = (i % columns - (columns - 1) * 0.5f) * 1.8f;
-            float z = 2f + i / columns * 2.2f;
+            float x = (i % columns - (columns - 1) * 0.5f) * 1.7f;
+            float z = 1.5f + i / columns * 2.3f;
             bool flat = meshes[i].size.y == 0f;
             SceneObject shape = kit.Solid(meshes[i].name, meshes[i], new Vector3(x, flat ? 0.02f : 0.6f, z), Vector3.one * 1.1f,
                 Colors[i % Colors.Length], shadow: !flat);
@@ -32,17 +32,20 @@ internal static class ShapesScene
                 shape.transform.localRotation = Quaternion.Euler(0f, 25f, 0f);
             }
             var label = new SceneObject(meshes[i].name + " Label");
-            label.transform.position = new Vector3(x, 1.45f, z);
+            // Lying on the ground in front of its shape, read from the camera behind.
+            label.transform.position = new Vector3(x, 0.03f, z - 0.95f);
+            label.transform.rotation = Quaternion.Euler(90f, 0f, 0f);
             label.AddComponent<Text3D>(t =>
             {
                 t.text = meshes[i].name;
-                t.characterSize = 0.26f;
+                t.characterSize = 0.3f;
                 t.color = Palette.Navy;
+                t.facing = BillboardFacing.Authored;
             });
         }
         BodyParts(kit);
         Effects(kit);
-        SceneKit.SkyCamera(new Vector3(0f, 6.5f, -7.5f), new Vector3(0f, 0f, 5.5f), 58f);
+        SceneKit.SkyCamera(new Vector3(0f, 9f, -6.5f), new Vector3(0f, 0f, 6.5f), 60f);
     }
 
     private static void BodyParts(SceneKit kit)
@@ -51,7 +54,7 @@ internal static class ShapesScene
         for (int i = 0; i < weights.Length; i++)
         {
             var part = new SceneObject("Torso " + i);
-            part.transform.position = new Vector3(-2f + i * 2f, 0.6f, 9.2f);
+            part.transform.position = new Vector3(-1.7f + i * 1.7f, 0.6f, 11.2f);
             part.AddComponent<BodyPartRenderer>(r =>
             {
                 r.mesh = Mesh.Capsule;
@@ -67,14 +70,14 @@ internal static class ShapesScene
     private static void Effects(SceneKit kit)
     {
         var coin = new SceneObject("Coin Sprite");
-        coin.transform.position = new Vector3(4.2f, 1.6f, 9.2f);
+        coin.transform.position = new Vector3(2.6f, 1.2f, 8.4f);
         coin.AddComponent<SpriteRenderer>(s =>
         {
             s.sprite = new Sprite("Coin", SpriteShape.Icon, Palette.Coin, "coin");
             s.size = new Vector2(1.1f, 1.1f);
         });
         var sparks = new SceneObject("Sparks");
-        sparks.transform.position = new Vector3(-4.2f, 0.4f, 9.2f);
+        sparks.transform.position = new Vector3(-2.6f, 0.4f, 8.4f);
         sparks.AddComponent<ParticleEffect>(p =>
         {
             p.startLifetime = new FloatRange(0.8f, 1.4f);
@@ -86,7 +89,7 @@ internal static class ShapesScene
             p.emission.rateOverTime = 40f;
         });
         var comet = new SceneObject("Comet");
-        comet.transform.position = new Vector3(0f, 2.6f, 11f);
+        comet.transform.position = new Vector3(0f, 2.4f, 13f);
         kit.Solid("Head", Mesh.Sphere, Vector3.zero, Vector3.one * 0.3f, Palette.Perfect, comet.transform, unlit: true);
         comet.AddComponent<TrailRenderer>(t =>
         {
@@ -95,6 +98,6 @@ internal static class ShapesScene
             t.startColor = Palette.Perfect;
             t.endColor = Palette.Perfect.WithAlpha(0f);
         });
-        comet.AddComponent<Orbit>(o => o.radius = 3f);
+        comet.AddComponent<Orbit>(o => o.radius = 2.2f);
     }
 }
