@@ -58,9 +58,10 @@ public sealed class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowPlacement.MinimumSide, WindowPlacement.MinimumSide);
         WindowIcon.Apply();
-        if (_settings.screenshotPath is null)
+        if (_settings.screenshotPath is null && remembered is { } placement)
         {
-            RestorePlacement(remembered);
+            // A size asked for on the command line wins over the remembered one; the place is still restored.
+            RestorePlacement(_settings.size is { } asked ? placement with { width = asked.width, height = asked.height } : placement);
         }
         if (_settings.fullscreen && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
         {
@@ -165,12 +166,8 @@ public sealed class DesktopHost
         }
     }
 
-    private static void RestorePlacement(WindowPlacement? remembered)
+    private static void RestorePlacement(WindowPlacement placement)
     {
-        if (remembered is not { } placement)
-        {
-            return;
-        }
         WindowPlacement fitted = placement.FitOnScreen(Monitors());
         Raylib.SetWindowSize(fitted.width, fitted.height);
         Raylib.SetWindowPosition(fitted.x, fitted.y);

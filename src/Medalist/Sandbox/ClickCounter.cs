@@ -2,11 +2,13 @@ using Medalist.Engine;
 
 namespace Medalist.Sandbox;
 
-/// <summary>Counts the clicks on its button and shows the count in its label.</summary>
+/// <summary>Counts the clicks on its button, shows the count in its label and clicks audibly.</summary>
 internal sealed class ClickCounter : Behaviour
 {
     public Button? button;
     public Text? label;
+    public AudioSource? sound;
+    private AudioClip? _click;
     private int _clicks;
 
     public int clicks => _clicks;
@@ -19,6 +21,7 @@ internal sealed class ClickCounter : Behaviour
         {
             label.text = Caption(0);
         }
+        _click = AudioSynth.Make("click", "Button click");
         button?.onClick.AddListener(Clicked);
     }
 
@@ -28,6 +31,10 @@ internal sealed class ClickCounter : Behaviour
         if (label is not null)
         {
             label.text = Caption(_clicks);
+        }
+        if (sound is not null && _click is not null)
+        {
+            sound.PlayOneShot(_click);
         }
     }
 }

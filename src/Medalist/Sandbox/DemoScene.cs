@@ -86,10 +86,12 @@ internal static class DemoScene
         Button button = buttonNode.sceneObject.AddComponent<Button>();
         RectTransform caption = SceneKit.Node("Caption", buttonNode, new Vector2(0.5f, 0.5f), new Vector2(680f, 150f));
         Text label = SceneKit.Label(caption, "", 70f, Palette.Text);
+        AudioSource sound = buttonNode.sceneObject.AddComponent<AudioSource>();
         buttonNode.sceneObject.AddComponent<ClickCounter>(c =>
         {
             c.button = button;
             c.label = label;
+            c.sound = sound;
         });
     }
 }

@@ -84,4 +84,18 @@ public class ScreenshotTests
         Assert.Contains("screenshot of frame 5 saved", log);
         Assert.False(File.Exists(Path.Combine(data, "window.json")), "a screenshot run should not move the player's window");
     }
+
+    [DisplayTheory]
+    [InlineData("demo")]
+    [InlineData("shapes")]
+    [InlineData("ui")]
+    [InlineData("orientation")]
+    public void Every_sandbox_scene_draws_a_picture_without_logging_an_error(string scene)
+    {
+        using var folder = new TempFolder();
+        Picture picture = Shoot(folder, scene, 20);
+        Assert.True(picture.DistinctColors() > 20, $"the {scene} scene drew a nearly flat picture");
+        string log = File.ReadAllText(Path.Combine(folder.File("data"), "log.txt"));
+        Assert.DoesNotContain("[Error]", log);
+    }
 }
