@@ -9,7 +9,8 @@ namespace Medalist.Desktop;
 /// <summary>
 /// Paints the UI system's draw list over the 3D view: images as rectangles, rounded
 /// rectangles, circles, rings and icons with their horizontal, vertical and radial fills, labels
-/// in the game's font with their styled runs, a pressed control drawn a little smaller. The
+/// in the game's font with their styled runs, a pressed control drawn a little smaller with
+/// everything on it (its label, its icon). The
 /// engine gives rectangles in pixels from the bottom-left; the screen counts from the top-left.
 /// </summary>
 internal sealed class UIPainter
@@ -22,6 +23,10 @@ internal sealed class UIPainter
     private readonly TextLayout _layout;
     private readonly HashSet<string> _unknownIcons = new(StringComparer.Ordinal);
     private float _screenHeight;
+
+    // The node of the control held pressed, and the centre its drawing shrinks about.
+    private Transform? _pressedNode;
+    private Vector2 _pressedCentre;
 
     public UIPainter(FontAtlas font, IconAtlas icons)
     {
@@ -41,16 +46,18 @@ internal sealed class UIPainter
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
+        _pressedNode = null;
         for (int i = 0; i < items.Count; i++)
         {
             UIDrawItem item = items[i];
+            float scale = PressScale(item);
             if (item.label is TextLabel label)
             {
-                PaintLabel(item, label);
+                PaintLabel(item, label, scale);
             }
             else if (item.image is not null)
             {
-                PaintImage(world, item);
+                PaintImage(world, item, scale);
             }
         }
         Rlgl.DrawRenderBatchActive();
@@ -60,21 +67,32 @@ internal sealed class UIPainter
     /// <summary>An engine rectangle (bottom-left origin) as a screen rectangle (top-left origin).</summary>
     public static Rectangle ToScreen(Rect r, float screenHeight) => new(r.x, screenHeight - r.yMax, r.width, r.height);
 
-    private static Rect Pressed(Rect r, bool pressed)
+    /// <summary>
+    /// <see cref="PressedScale"/> for a pressed control's graphic and the graphics below it (the
+    /// draw list gives a node's descendants right after it), 1 for the rest.
+    /// </summary>
+    private float PressScale(in UIDrawItem item)
     {
-        if (!pressed)
+        if (item.pressed)
         {
-            return r;
+            _pressedNode = item.graphic.transform;
+            _pressedCentre = item.screenRect.center;
+            return PressedScale;
         }
-        float w = r.width * PressedScale;
-        float h = r.height * PressedScale;
-        return new Rect(r.center.x - w * 0.5f, r.center.y - h * 0.5f, w, h);
+        if (_pressedNode is not null && item.graphic.transform.IsChildOf(_pressedNode))
+        {
+            return PressedScale;
+        }
+        _pressedNode = null;
+        return 1f;
     }
 
-    private void PaintLabel(in UIDrawItem item, TextLabel label)
+    private Rect Scaled(Rect r, float scale) => scale == 1f ? r : ScaleAbout(r, _pressedCentre, scale);
+
+    private void PaintLabel(in UIDrawItem item, TextLabel label, float scale)
     {
-        Rect r = Pressed(item.screenRect, item.pressed);
-        float ppu = item.pixelsPerUnit * (item.pressed ? PressedScale : 1f);
+        Rect r = Scaled(item.screenRect, scale);
+        float ppu = item.pixelsPerUnit * scale;
         _layout.Layout(label.runs, ppu, r.width, r.height, label.alignment, label.wrap, item.color);
         float left = r.x;
         float top = _screenHeight - r.yMax;
@@ -94,15 +112,14 @@ internal sealed class UIPainter
         }
     }
 
-    private void PaintImage(World world, in UIDrawItem item)
+    private void PaintImage(World world, in UIDrawItem item, float scale)
     {
         RlColor color = Conversions.ToRaylib(item.color);
         if (color.A == 0)
         {
             return;
         }
-        float scale = item.pressed ? PressedScale : 1f;
-        Rect r = Pressed(item.screenRect, item.pressed);
+        Rect r = Scaled(item.screenRect, scale);
         if (item.shape == SpriteShape.Icon && !IconPainter.Knows(item.icon))
         {
             ReportUnknownIcon(world, item);
@@ -111,7 +128,7 @@ internal sealed class UIPainter
         {
             case ImageFillMethod.Horizontal:
             case ImageFillMethod.Vertical:
-                Rect fill = item.pressed ? ScaleAbout(item.fillRect, item.screenRect.center, scale) : item.fillRect;
+                Rect fill = Scaled(item.fillRect, scale);
                 if (fill.width <= 0.01f || fill.height <= 0.01f)
                 {
                     return;
