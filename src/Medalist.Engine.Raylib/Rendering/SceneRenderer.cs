@@ -1,0 +1,364 @@
+using Medalist.Engine;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Medalist.Desktop;
+
+/// <summary>
+/// Draws what the render world's camera sees each frame: the sky or background colour, then the
+/// engine's draw list in its order (opaque surfaces by queue, blob shadows, then transparent
+/// items back to front), meshes through the lit shader and flat things (sprites, particles,
+/// trails, world text) as batched quads. Allocates nothing per frame once its lists have grown.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    /// <summary>Height of the ground blob shadows lie on.</summary>
+    public const float GroundHeight = 0f;
+
+    /// <summary>Shadows of objects higher than this above the ground fade out completely.</summary>
+    public const float ShadowFadeHeight = 6f;
+
+    private const int CullFaceFront = 0;
+    private const int CullFaceBack = 1;
+
+    private static readonly RlColor NoCamera = new(29, 43, 83, 255);
+
+    private readonly GpuMeshes _meshes;
+    private readonly LitShader _shader;
+    private readonly IconAtlas _atlas;
+    private readonly FontAtlas _font;
+    private readonly TextLayout _textLayout;
+    private readonly List<TextRun> _textRuns = new(1);
+    private readonly List<DrawItem> _drawList = new(1024);
+    private RlMaterial _material;
+    private System.Numerics.Matrix4x4 _savedProjection;
+    private System.Numerics.Matrix4x4 _savedModelView;
+    private bool? _meshState;
+    private Vector3 _cameraRight;
+    private Vector3 _cameraUp;
+    private Vector3 _eye;
+    private Vector3 _sunDirection;
+
+    public SceneRenderer(FontAtlas font, IconAtlas atlas)
+    {
+        _font = font;
+        _atlas = atlas;
+        _textLayout = new TextLayout(font);
+        _meshes = new GpuMeshes();
+        _shader = new LitShader();
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.shader;
+    }
+
+    /// <summary>Items drawn in the last frame.</summary>
+    public int drawnItems { get; private set; }
+
+    public void Draw(World world)
+    {
+        RenderWorld rendering = world.Rendering;
+        Camera? camera = rendering.drawCamera;
+        if (camera is null)
+        {
+            Raylib.ClearBackground(NoCamera);
+            drawnItems = 0;
+            return;
+        }
+        DrawBackground(rendering, camera, world.screenWidth, world.screenHeight);
+        rendering.CollectDrawList(camera, _drawList);
+        ViewMatrices view = ViewMatrices.For(camera);
+        Begin3D(view);
+        FrameLighting lighting = FrameLighting.From(rendering, view.eye);
+        _shader.SetFrame(lighting);
+        _sunDirection = lighting.sunDirection;
+        _eye = view.eye;
+        _cameraRight = camera.transform.right;
+        _cameraUp = camera.transform.up;
+        bool shadowsDrawn = false;
+        for (int i = 0; i < _drawList.Count; i++)
+        {
+            DrawItem item = _drawList[i];
+            if (item.transparent && !shadowsDrawn)
+            {
+                DrawShadows();
+                shadowsDrawn = true;
+                Flush();
+                Rlgl.DisableDepthMask();
+            }
+            DrawOne(rendering, item);
+        }
+        if (!shadowsDrawn)
+        {
+            DrawShadows();
+        }
+        drawnItems = _drawList.Count;
+        End3D();
+    }
+
+    private void DrawOne(RenderWorld rendering, in DrawItem item)
+    {
+        switch (item.kind)
+        {
+            case DrawKind.Mesh:
+                DrawMesh(rendering, (MeshRenderer)item.component);
+                break;
+            case DrawKind.Sprite:
+                DrawSprite(rendering, (SpriteRenderer)item.component);
+                break;
+            case DrawKind.Trail:
+                DrawTrail((TrailRenderer)item.component);
+                break;
+            case DrawKind.Text:
+                DrawText((Text3D)item.component);
+                break;
+            case DrawKind.Particles:
+                DrawParticles((ParticleEffect)item.component);
+                break;
+        }
+    }
+
+    private static void DrawBackground(RenderWorld rendering, Camera camera, int width, int height)
+    {
+        if (camera.clearFlags != CameraClear.Sky)
+        {
+            Raylib.ClearBackground(Conversions.ToRaylib(camera.backgroundColor.WithAlpha(1f)));
+            return;
+        }
+        Material sky = rendering.environment.skyMaterial;
+        RlColor horizon = Conversions.ToRaylib(sky.skyHorizon.WithAlpha(1f));
+        Raylib.ClearBackground(horizon);
+        float fromTop = (1f - SkyBackdrop.HorizonFraction(camera)) * height;
+        if (fromTop > 0f)
+        {
+            Raylib.DrawRectangleGradientV(0, 0, width, (int)MathF.Ceiling(fromTop), Conversions.ToRaylib(sky.skyTop.WithAlpha(1f)), horizon);
+        }
+    }
+
+    private void Begin3D(in ViewMatrices view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        _savedProjection = Rlgl.GetMatrixProjection();
+        _savedModelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Conversions.ToNumerics(view.projection));
+        Rlgl.SetMatrixModelView(Conversions.ToNumerics(view.view));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        _meshState = null;
+        FlatState();
+    }
+
+    private void End3D()
+    {
+        Flush();
+        Rlgl.SetMatrixProjection(_savedProjection);
+        Rlgl.SetMatrixModelView(_savedModelView);
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetCullFace(CullFaceBack);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+    }
+
+    private static void Flush() => Rlgl.DrawRenderBatchActive();
+
+    /// <summary>Solid meshes: the mirrored projection turns their winding, so the front face is culled.</summary>
+    private void MeshState()
+    {
+        if (_meshState == true)
+        {
+            return;
+        }
+        Flush();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFaceFront);
+        _meshState = true;
+    }
+
+    /// <summary>Flat things are seen from both sides.</summary>
+    private void FlatState()
+    {
+        if (_meshState == false)
+        {
+            return;
+        }
+        Flush();
+        Rlgl.DisableBackfaceCulling();
+        _meshState = false;
+    }
+
+    /// <summary>
+    /// Starts a run of quads with a texture. The texture is set after the mode: starting a new mode
+    /// resets the batch's texture to the default one.
+    /// </summary>
+    private void BeginQuads(uint texture)
+    {
+        FlatState();
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(texture);
+    }
+
+    private void DrawMesh(RenderWorld rendering, MeshRenderer renderer)
+    {
+        Medalist.Engine.Mesh mesh = renderer.mesh!;
+        Matrix4x4 matrix = renderer is BodyPartRenderer part ? BodyPartShape.DrawMatrix(part) : renderer.meshToWorldMatrix;
+        Material material = rendering.MaterialFor(renderer);
+        MeshState();
+        _shader.SetUnlit(material.unlit);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = Conversions.ToRaylib(material.color);
+        Raylib.DrawMesh(_meshes[mesh.kind], _material, Conversions.ToNumerics(matrix));
+    }
+
+    private void DrawSprite(RenderWorld rendering, SpriteRenderer renderer)
+    {
+        Sprite sprite = renderer.sprite!;
+        Transform t = renderer.transform;
+        Vector3 scale = t.lossyScale;
+        float halfW = renderer.size.x * MathF.Abs(scale.x) * 0.5f;
+        float halfH = renderer.size.y * MathF.Abs(scale.y) * 0.5f;
+        bool facesCamera = renderer.facing == BillboardFacing.Camera;
+        Vector3 right = (facesCamera ? _cameraRight : t.right) * halfW;
+        Vector3 up = (facesCamera ? _cameraUp : t.up) * halfH;
+        _atlas.Coordinates(IconAtlas.CellFor(sprite.shape, sprite.icon), out float u0, out float v0, out float u1, out float v1);
+        if (renderer.flipX)
+        {
+            (u0, u1) = (u1, u0);
+        }
+        if (renderer.flipY)
+        {
+            (v0, v1) = (v1, v0);
+        }
+        Color color = renderer.drawColor * rendering.MaterialFor(renderer).color;
+        BeginQuads(_atlas.texture.Id);
+        WorldBatch.Quad(t.position, right, up, color, u0, v0, u1, v1);
+        Rlgl.End();
+    }
+
+    private void DrawParticles(ParticleEffect effect)
+    {
+        _atlas.Coordinates(IconAtlas.CellFor(effect.particleShape, null), out float u0, out float v0, out float u1, out float v1);
+        ReadOnlySpan<Particle> particles = effect.particles;
+        BeginQuads(_atlas.texture.Id);
+        for (int i = 0; i < particles.Length; i++)
+        {
+            float half = particles[i].size * 0.5f;
+            WorldBatch.Quad(effect.GetWorldPosition(i), _cameraRight * half, _cameraUp * half, particles[i].color, u0, v0, u1, v1);
+        }
+        Rlgl.End();
+    }
+
+    private void DrawTrail(TrailRenderer trail)
+    {
+        int count = trail.pointCount;
+        BeginQuads(Rlgl.GetTextureIdDefault());
+        Vector3 previous = trail.GetPosition(0);
+        float previousAge = trail.GetPointAge(0);
+        for (int i = 1; i <= count; i++)
+        {
+            Vector3 next = i < count ? trail.GetPosition(i) : trail.headPosition;
+            float nextAge = i < count ? trail.GetPointAge(i) : 0f;
+            Vector3 along = next - previous;
+            if (along.sqrMagnitude > 1e-10f)
+            {
+                Vector3 side = Vector3.Cross(along, _eye - previous).normalized;
+                Vector3 sideA = side * (trail.WidthAt(previousAge) * 0.5f);
+                Vector3 sideB = side * (trail.WidthAt(nextAge) * 0.5f);
+                WorldBatch.Strip(previous - sideA, previous + sideA, trail.ColorAt(previousAge), next + sideB, next - sideB, trail.ColorAt(nextAge));
+            }
+            previous = next;
+            previousAge = nextAge;
+        }
+        Rlgl.End();
+    }
+
+    private void DrawText(Text3D text)
+    {
+        Transform t = text.transform;
+        Font font = _font.For(float.MaxValue);
+        float size = font.BaseSize;
+        _textRuns.Clear();
+        _textRuns.Add(new TextRun(text.text, text.bold, size));
+        _textLayout.Layout(_textRuns, 1f, 0f, 0f, text.alignment, wrap: false, text.color);
+        float unit = text.characterSize * Renderer.MaxScale(t.lossyScale) / size;
+        bool facesCamera = text.facing == BillboardFacing.Camera;
+        Vector3 right = (facesCamera ? _cameraRight : t.right) * unit;
+        Vector3 down = -(facesCamera ? _cameraUp : t.up) * unit;
+        Vector3 origin = t.position;
+        float texW = font.Texture.Width;
+        float texH = font.Texture.Height;
+        BeginQuads(font.Texture.Id);
+        foreach (ref readonly PlacedGlyph g in _textLayout.glyphs)
+        {
+            if (g.codepoint is ' ' or '\n')
+            {
+                continue;
+            }
+            _font.GlyphQuad(font, g.codepoint, g.x, g.y, g.size, out Rectangle source, out Rectangle target);
+            Vector3 centre = origin + right * (target.X + target.Width * 0.5f) + down * (target.Y + target.Height * 0.5f);
+            WorldBatch.Quad(centre, right * (target.Width * 0.5f), -down * (target.Height * 0.5f), g.color,
+                source.X / texW, source.Y / texH, (source.X + source.Width) / texW, (source.Y + source.Height) / texH);
+        }
+        Rlgl.End();
+    }
+
+    private void DrawShadows()
+    {
+        _atlas.Coordinates(IconAtlas.ShadowCell, out float u0, out float v0, out float u1, out float v1);
+        Vector3 sun = _sunDirection;
+        bool begun = false;
+        for (int i = 0; i < _drawList.Count; i++)
+        {
+            if (_drawList[i].component is not MeshRenderer { castsBlobShadow: true } caster)
+            {
+                continue;
+            }
+            if (!begun)
+            {
+                Flush();
+                Rlgl.DisableDepthMask();
+                BeginQuads(_atlas.texture.Id);
+                begun = true;
+            }
+            DrawShadow(caster, sun, u0, v0, u1, v1);
+        }
+        if (begun)
+        {
+            Rlgl.End();
+            Flush();
+            Rlgl.EnableDepthMask();
+        }
+    }
+
+    private static void DrawShadow(MeshRenderer caster, Vector3 sun, float u0, float v0, float u1, float v1)
+    {
+        caster.GetWorldBounds(out Vector3 centre, out float radius);
+        float height = centre.y - GroundHeight;
+        if (height < -radius || height > ShadowFadeHeight + radius)
+        {
+            return;
+        }
+        Transform t = caster.transform;
+        Vector3 size = caster.mesh!.size;
+        Vector3 scale = t.lossyScale;
+        Vector3 across = Flat(t.right) * MathF.Max(0.15f, MathF.Abs(size.x * scale.x) * 0.6f);
+        Vector3 along = Flat(t.forward) * MathF.Max(0.15f, MathF.Abs(size.z * scale.z) * 0.6f);
+        // The blob slides away from the sun as the object rises, as a real shadow would.
+        float lift = MathF.Max(0f, height);
+        Vector3 offset = sun.y < -0.2f ? new Vector3(sun.x, 0f, sun.z) * (lift / -sun.y) : Vector3.zero;
+        var ground = new Vector3(centre.x + offset.x, GroundHeight + 0.02f, centre.z + offset.z);
+        float fade = 1f - Maths.Clamp01(lift / ShadowFadeHeight);
+        Color color = Palette.Shadow.WithAlpha(Palette.Shadow.a * fade);
+        WorldBatch.Quad(ground, across, along, color, u0, v0, u1, v1);
+    }
+
+    private static Vector3 Flat(Vector3 v)
+    {
+        var flat = new Vector3(v.x, 0f, v.z);
+        return flat.sqrMagnitude < 1e-6f ? Vector3.right : flat.normalized;
+    }
+
+    public void Dispose()
+    {
+        _shader.Dispose();
+        _meshes.Dispose();
+    }
+}

@@ -1,0 +1,203 @@
+using System.Diagnostics;
+using Medalist.Engine;
+using Raylib_cs;
+
+namespace Medalist.Desktop;
+
+/// <summary>
+/// Runs a world in a desktop window: opens it (remembered size, place and mode restored on a
+/// screen that exists), feeds the devices to the engine's input each frame, steps the world,
+/// draws the 3D view and the UI over it, and closes cleanly when the window is closed. F11 and
+/// Alt+Enter switch borderless full screen; Esc is left to the game.
+/// </summary>
+public sealed class DesktopHost
+{
+    private readonly HostSettings _settings;
+    private readonly DesktopPlatform _platform;
+
+    public DesktopHost(HostSettings settings, DesktopPlatform platform)
+    {
+        _settings = settings ?? throw new ArgumentNullException(nameof(settings));
+        _platform = platform ?? throw new ArgumentNullException(nameof(platform));
+    }
+
+    /// <summary>
+    /// Opens the window, lets <paramref name="install"/> build the first scene into the new world,
+    /// and runs until the window closes (or the screenshot is saved). Returns the exit code.
+    /// </summary>
+    public int Run(Action<World> install)
+    {
+        ArgumentNullException.ThrowIfNull(install);
+        WindowPlacement? remembered = _settings.screenshotPath is null ? WindowPlacement.Load(_settings.dataFolder, _platform.Log) : null;
+        (int width, int height) = _settings.size ?? (remembered is { } r ? (r.width, r.height) : (HostSettings.DefaultWidth, HostSettings.DefaultHeight));
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
+        if (!_settings.fixedFrames)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, "Medalist");
+        if (!Raylib.IsWindowReady())
+        {
+            _platform.Log(LogLevel.Error, "the window could not be opened: is there a display (DISPLAY or WAYLAND_DISPLAY)? Use --headless to run without one");
+            return 1;
+        }
+        try
+        {
+            return RunOpen(install, remembered);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int RunOpen(Action<World> install, WindowPlacement? remembered)
+    {
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(WindowPlacement.MinimumSide, WindowPlacement.MinimumSide);
+        WindowIcon.Apply();
+        if (_settings.screenshotPath is null && remembered is { } placement)
+        {
+            // A size asked for on the command line wins over the remembered one; the place is still restored.
+            RestorePlacement(_settings.size is { } asked ? placement with { width = asked.width, height = asked.height } : placement);
+        }
+        if (_settings.fullscreen && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+        using FontAtlas font = FontAtlas.LoadEmbedded();
+        using var icons = new IconAtlas();
+        using var renderer = new SceneRenderer(font, icons);
+        var painter = new UIPainter(font, icons);
+        var input = new DesktopInput();
+        var audio = new RaylibAudioOutput(_platform.Log);
+        _platform.AudioOutput = audio;
+        _platform.UseRumble(input);
+        using var world = new World(_platform, _settings.seed) { ExceptionPolicy = ExceptionPolicy.LogAndContinue };
+        world.screenWidth = Raylib.GetScreenWidth();
+        world.screenHeight = Raylib.GetScreenHeight();
+        install(world);
+        int exitCode = Loop(world, input, renderer, painter);
+        if (_settings.screenshotPath is null)
+        {
+            SavePlacement();
+        }
+        return exitCode;
+    }
+
+    private int Loop(World world, DesktopInput input, SceneRenderer renderer, UIPainter painter)
+    {
+        int appliedFrameRate = int.MinValue;
+        int frame = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            HandleWindowKeys();
+            int width = Math.Max(1, Raylib.GetScreenWidth());
+            int height = Math.Max(1, Raylib.GetScreenHeight());
+            world.screenWidth = width;
+            world.screenHeight = height;
+            float dt = _settings.fixedFrames ? HeadlessRunner.FrameTime : Raylib.GetFrameTime();
+            input.Poll(world.Input, dt, width, height);
+            world.Step(dt);
+            int wanted = _settings.fixedFrames ? 0 : world.Clock.targetFrameRate;
+            if (wanted != appliedFrameRate)
+            {
+                Raylib.SetTargetFPS(Math.Max(0, wanted));
+                appliedFrameRate = wanted;
+            }
+            Raylib.BeginDrawing();
+            renderer.Draw(world);
+            painter.Paint(world);
+            frame++;
+            if (frame == 1)
+            {
+                ReportFirstFrame();
+            }
+            if (_settings.screenshotPath is not null && frame >= _settings.frames)
+            {
+                bool saved = Capture(_settings.screenshotPath);
+                Raylib.EndDrawing();
+                return saved ? 0 : 1;
+            }
+            Raylib.EndDrawing();
+        }
+        return 0;
+    }
+
+    private void ReportFirstFrame()
+    {
+        TimeSpan since = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        _platform.Log(LogLevel.Info, FormattableString.Invariant($"first frame drawn {since.TotalSeconds:0.000} s after the process started"));
+    }
+
+    private bool Capture(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Image shot = Raylib.LoadImageFromScreen();
+        try
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder is not null)
+            {
+                Directory.CreateDirectory(folder);
+            }
+            if (!Raylib.ExportImage(shot, path))
+            {
+                _platform.Log(LogLevel.Error, $"the screenshot could not be written to \"{path}\"");
+                return false;
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(shot);
+        }
+        _platform.Log(LogLevel.Info, $"screenshot of frame {_settings.frames} saved to \"{path}\"");
+        return true;
+    }
+
+    private static void HandleWindowKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    private static void RestorePlacement(WindowPlacement placement)
+    {
+        WindowPlacement fitted = placement.FitOnScreen(Monitors());
+        Raylib.SetWindowSize(fitted.width, fitted.height);
+        Raylib.SetWindowPosition(fitted.x, fitted.y);
+        if (fitted.fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    private void SavePlacement()
+    {
+        System.Numerics.Vector2 position = Raylib.GetWindowPosition();
+        bool fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        // In full screen the window covers the monitor; the size to come back to is unknown, so the last windowed one is kept.
+        WindowPlacement? previous = WindowPlacement.Load(_settings.dataFolder, _platform.Log);
+        WindowPlacement placement = fullscreen && previous is { } p
+            ? p with { fullscreen = true }
+            : new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), fullscreen);
+        placement.Save(_settings.dataFolder, _platform.Log);
+    }
+
+    private static List<ScreenArea> Monitors()
+    {
+        var monitors = new List<ScreenArea>();
+        int count = Raylib.GetMonitorCount();
+        for (int i = 0; i < count; i++)
+        {
+            System.Numerics.Vector2 p = Raylib.GetMonitorPosition(i);
+            monitors.Add(new ScreenArea((int)p.X, (int)p.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        return monitors;
+    }
+}

@@ -1,0 +1,105 @@
+using System.Text.Json;
+using Medalist.Engine;
+
+namespace Medalist.Desktop;
+
+/// <summary>
+/// The window's place, size and mode, remembered in window.json in the data folder and put back
+/// on a screen that exists when the game starts again (a monitor may have gone since).
+/// </summary>
+public readonly record struct WindowPlacement(int x, int y, int width, int height, bool fullscreen)
+{
+    public const string FileName = "window.json";
+
+    /// <summary>The smallest window the game keeps usable.</summary>
+    public const int MinimumSide = 200;
+
+    /// <summary>How much of the window must lie on a monitor for it to stay where it was.</summary>
+    public const int MinimumVisible = 100;
+
+    /// <summary>Reads the remembered placement; none when there is no file or it cannot be read (said in the log).</summary>
+    public static WindowPlacement? Load(string dataFolder, Action<LogLevel, string> log)
+    {
+        string path = Path.Combine(dataFolder, FileName);
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+        try
+        {
+            using JsonDocument doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            JsonElement r = doc.RootElement;
+            return new WindowPlacement(
+                r.GetProperty("x").GetInt32(), r.GetProperty("y").GetInt32(),
+                r.GetProperty("width").GetInt32(), r.GetProperty("height").GetInt32(),
+                r.TryGetProperty("fullscreen", out JsonElement f) && f.GetBoolean());
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or KeyNotFoundException
+                                      or InvalidOperationException or FormatException)
+        {
+            log(LogLevel.Warning, $"the remembered window placement in \"{path}\" could not be read ({e.Message}); using the default");
+            return null;
+        }
+    }
+
+    public void Save(string dataFolder, Action<LogLevel, string> log)
+    {
+        string path = Path.Combine(dataFolder, FileName);
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("x", x);
+            writer.WriteNumber("y", y);
+            writer.WriteNumber("width", width);
+            writer.WriteNumber("height", height);
+            writer.WriteBoolean("fullscreen", fullscreen);
+            writer.WriteEndObject();
+        }
+        try
+        {
+            SafeFile.WriteAllBytes(path, buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log(LogLevel.Warning, $"the window placement could not be saved to \"{path}\": {e.Message}");
+        }
+    }
+
+    /// <summary>
+    /// This placement moved onto the monitors there are: no larger than the monitor it mostly
+    /// lies on (or the first one), and wholly on it; a window that is (almost) off every monitor
+    /// is centred on the first one.
+    /// </summary>
+    public WindowPlacement FitOnScreen(IReadOnlyList<ScreenArea> monitors)
+    {
+        if (monitors.Count == 0)
+        {
+            return this;
+        }
+        ScreenArea best = monitors[0];
+        long bestOverlap = -1;
+        foreach (ScreenArea m in monitors)
+        {
+            long overlap = m.Overlap(x, y, width, height);
+            if (overlap > bestOverlap)
+            {
+                best = m;
+                bestOverlap = overlap;
+            }
+        }
+        int w = Math.Clamp(width, Math.Min(MinimumSide, best.width), best.width);
+        int h = Math.Clamp(height, Math.Min(MinimumSide, best.height), best.height);
+        bool visible = best.OverlapWidth(x, w) >= Math.Min(MinimumVisible, w) && best.OverlapHeight(y, h) >= Math.Min(MinimumVisible, h);
+        if (!visible)
+        {
+            best = monitors[0];
+            w = Math.Min(w, best.width);
+            h = Math.Min(h, best.height);
+            return this with { x = best.x + (best.width - w) / 2, y = best.y + (best.height - h) / 2, width = w, height = h };
+        }
+        int nx = Math.Clamp(x, best.x, best.x + best.width - w);
+        int ny = Math.Clamp(y, best.y, best.y + best.height - h);
+        return this with { x = nx, y = ny, width = w, height = h };
+    }
+}

@@ -1,0 +1,180 @@
+using System.Globalization;
+
+namespace Medalist;
+
+/// <summary>Turns the command line into <see cref="LaunchOptions"/>, or into a message saying what is wrong.</summary>
+public static class CommandLine
+{
+    public const int MinimumSide = 200;
+    public const int MaximumSide = 10000;
+
+    public const string Usage = """
+        Usage: Medalist [options]
+
+          --help               show this help and exit
+          --data-dir DIR       keep saves, preferences and logs in DIR
+          --size WxH           window size in pixels (for instance 540x960)
+          --fullscreen         start in borderless full screen (F11 or Alt+Enter switch)
+          --seed N             seed of the game's one random source
+          --scene NAME         open a sandbox scene instead of the game
+          --screenshot FILE    draw the frames given by --frames, save the last as a PNG, exit
+          --frames N           frames to draw before the screenshot, or to run headless (default 60)
+          --headless           no window: fixed 1/60 s frames as fast as possible
+          --autoplay [SKILL]   a bot plays through the player's inputs (skill 0 to 1)
+          --levels N           with --headless: play N levels, one JSON line each
+
+        Controls: the mouse (or a touch screen) is the finger; Space holds a finger at the
+        centre and the arrow keys drag it; a gamepad's A button and left stick do the same.
+        """;
+
+    /// <summary>The options, or the message to print before the usage (and exit with 2).</summary>
+    public static (LaunchOptions? options, string? error) Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            switch (arg)
+            {
+                case "--help" or "-h" or "-?":
+                    o = o with { help = true };
+                    break;
+                case "--fullscreen":
+                    o = o with { fullscreen = true };
+                    break;
+                case "--headless":
+                    o = o with { headless = true };
+                    break;
+                case "--data-dir":
+                    if (!Value(args, ref i, arg, out string dir, out string? e1))
+                    {
+                        return (null, e1);
+                    }
+                    o = o with { dataDir = dir };
+                    break;
+                case "--size":
+                    if (!Value(args, ref i, arg, out string sizeText, out string? e2))
+                    {
+                        return (null, e2);
+                    }
+                    if (!TryParseSize(sizeText, out (int, int) size))
+                    {
+                        return (null, $"--size \"{sizeText}\" is not a window size: expected WIDTHxHEIGHT in pixels, each {MinimumSide} to {MaximumSide} (for instance 540x960)");
+                    }
+                    o = o with { size = size };
+                    break;
+                case "--seed":
+                    if (!Value(args, ref i, arg, out string seedText, out string? e3))
+                    {
+                        return (null, e3);
+                    }
+                    if (!int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                    {
+                        return (null, $"--seed \"{seedText}\" is not a whole number");
+                    }
+                    o = o with { seed = seed };
+                    break;
+                case "--scene":
+                    if (!Value(args, ref i, arg, out string scene, out string? e4))
+                    {
+                        return (null, e4);
+                    }
+                    o = o with { scene = scene, sceneGiven = true };
+                    break;
+                case "--screenshot":
+                    if (!Value(args, ref i, arg, out string file, out string? e5))
+                    {
+                        return (null, e5);
+                    }
+                    if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    {
+                        return (null, $"--screenshot \"{file}\" must name a .png file");
+                    }
+                    o = o with { screenshot = file };
+                    break;
+                case "--frames":
+                    if (!Value(args, ref i, arg, out string framesText, out string? e6))
+                    {
+                        return (null, e6);
+                    }
+                    if (!TryPositive(framesText, out int frames))
+                    {
+                        return (null, $"--frames \"{framesText}\" is not a number of frames: expected a whole number of 1 or more");
+                    }
+                    o = o with { frames = frames };
+                    break;
+                case "--levels":
+                    if (!Value(args, ref i, arg, out string levelsText, out string? e7))
+                    {
+                        return (null, e7);
+                    }
+                    if (!TryPositive(levelsText, out int levels))
+                    {
+                        return (null, $"--levels \"{levelsText}\" is not a number of levels: expected a whole number of 1 or more");
+                    }
+                    o = o with { levels = levels };
+                    break;
+                case "--autoplay":
+                    o = o with { autoplay = true };
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        string skillText = args[++i];
+                        if (!float.TryParse(skillText, NumberStyles.Float, CultureInfo.InvariantCulture, out float skill) || !(skill >= 0f && skill <= 1f))
+                        {
+                            return (null, $"--autoplay skill \"{skillText}\" is not a skill: expected a number from 0 to 1");
+                        }
+                        o = o with { autoplaySkill = skill };
+                    }
+                    break;
+                default:
+                    return (null, $"unknown option \"{arg}\"");
+            }
+        }
+        if (o.headless && o.screenshot is not null)
+        {
+            return (null, "--screenshot needs a window, so it cannot be used with --headless");
+        }
+        if (o.levels is not null && !o.headless)
+        {
+            return (null, "--levels is for headless runs: add --headless");
+        }
+        return (o, null);
+    }
+
+    private static bool Value(IReadOnlyList<string> args, ref int i, string option, out string value, out string? error)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = "";
+            error = $"{option} needs a value";
+            return false;
+        }
+        value = args[++i];
+        error = null;
+        return true;
+    }
+
+    public static bool TryParseSize(string text, out (int width, int height) size)
+    {
+        size = default;
+        int x = text.IndexOfAny(['x', 'X']);
+        if (x <= 0 || x == text.Length - 1)
+        {
+            return false;
+        }
+        if (!int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            || !int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int h))
+        {
+            return false;
+        }
+        if (w < MinimumSide || h < MinimumSide || w > MaximumSide || h > MaximumSide)
+        {
+            return false;
+        }
+        size = (w, h);
+        return true;
+    }
+
+    private static bool TryPositive(string text, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= 1;
+}

@@ -1,0 +1,98 @@
+using Medalist;
+
+namespace Medalist.Desktop.Tests;
+
+public class CommandLineTests
+{
+    private static LaunchOptions Parsed(params string[] args)
+    {
+        (LaunchOptions? options, string? error) = CommandLine.Parse(args);
+        Assert.True(options is not null, $"expected {string.Join(' ', args)} to parse, got: {error}");
+        return options;
+    }
+
+    private static string Refused(params string[] args)
+    {
+        (LaunchOptions? options, string? error) = CommandLine.Parse(args);
+        Assert.Null(options);
+        Assert.False(string.IsNullOrWhiteSpace(error));
+        return error!;
+    }
+
+    [Fact]
+    public void With_no_arguments_the_demo_opens_in_a_window()
+    {
+        LaunchOptions o = Parsed();
+        Assert.Equal("demo", o.scene);
+        Assert.False(o.headless);
+        Assert.Null(o.size);
+        Assert.Null(o.screenshot);
+        Assert.False(o.autoplay);
+    }
+
+    [Fact]
+    public void Every_option_reaches_the_options()
+    {
+        LaunchOptions o = Parsed("--data-dir", "/tmp/x", "--size", "600x800", "--fullscreen", "--seed", "-42",
+            "--scene", "shapes", "--screenshot", "shot.PNG", "--frames", "90");
+        Assert.Equal("/tmp/x", o.dataDir);
+        Assert.Equal((600, 800), o.size);
+        Assert.True(o.fullscreen);
+        Assert.Equal(-42, o.seed);
+        Assert.Equal("shapes", o.scene);
+        Assert.True(o.sceneGiven);
+        Assert.Equal("shot.PNG", o.screenshot);
+        Assert.Equal(90, o.frames);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--autoplay" }, null)]
+    [InlineData(new[] { "--autoplay", "0.75" }, 0.75f)]
+    [InlineData(new[] { "--autoplay", "--headless" }, null)]
+    public void Autoplay_takes_an_optional_skill(string[] args, float? skill)
+    {
+        LaunchOptions o = Parsed(args);
+        Assert.True(o.autoplay);
+        Assert.Equal(skill, o.autoplaySkill);
+    }
+
+    [Fact]
+    public void Headless_levels_are_parsed()
+    {
+        LaunchOptions o = Parsed("--headless", "--levels", "3", "--autoplay");
+        Assert.Equal(3, o.levels);
+        Assert.True(o.headless);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--size", "10" }, "--size \"10\"")]
+    [InlineData(new[] { "--size", "10x10" }, "each 200 to")]
+    [InlineData(new[] { "--size", "x900" }, "WIDTHxHEIGHT")]
+    [InlineData(new[] { "--size", "540x960x2" }, "WIDTHxHEIGHT")]
+    [InlineData(new[] { "--frames", "x" }, "--frames \"x\"")]
+    [InlineData(new[] { "--frames", "0" }, "1 or more")]
+    [InlineData(new[] { "--levels", "-1", "--headless" }, "--levels \"-1\"")]
+    [InlineData(new[] { "--seed", "many" }, "whole number")]
+    [InlineData(new[] { "--data-dir" }, "--data-dir needs a value")]
+    [InlineData(new[] { "--scene", "--fullscreen" }, "--scene needs a value")]
+    [InlineData(new[] { "--screenshot", "shot.jpg" }, ".png")]
+    [InlineData(new[] { "--autoplay", "2" }, "0 to 1")]
+    [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "needs a window")]
+    [InlineData(new[] { "--levels", "2" }, "--headless")]
+    [InlineData(new[] { "--bogus" }, "unknown option \"--bogus\"")]
+    [InlineData(new[] { "demo" }, "unknown option \"demo\"")]
+    public void Bad_command_lines_say_what_is_wrong(string[] args, string expectedPart)
+    {
+        Assert.Contains(expectedPart, Refused(args));
+    }
+
+    [Theory]
+    [InlineData("540x960", 540, 960)]
+    [InlineData("1920X1080", 1920, 1080)]
+    [InlineData("200x10000", 200, 10000)]
+    public void Window_sizes_read_width_then_height(string text, int width, int height)
+    {
+        Assert.True(CommandLine.TryParseSize(text, out (int w, int h) size));
+        Assert.Equal((width, height), size);
+    }
+}

@@ -1,0 +1,48 @@
+namespace Medalist.Desktop.Tests;
+
+/// <summary>The executable's answers that need no window.</summary>
+public class ExecutableTests
+{
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "unknown option \"--bogus\"")]
+    [InlineData(new[] { "--size", "10" }, "--size \"10\"")]
+    [InlineData(new[] { "--frames", "x" }, "--frames \"x\"")]
+    [InlineData(new[] { "--scene", "nowhere" }, "there is no scene \"nowhere\"")]
+    [InlineData(new[] { "--autoplay" }, "does not have yet")]
+    [InlineData(new[] { "--headless", "--levels", "2" }, "does not have yet")]
+    public void A_bad_command_line_exits_with_2_and_says_why(string[] args, string expected)
+    {
+        Executable.Result result = Executable.Run(args);
+        Assert.Equal(2, result.exitCode);
+        Assert.Contains(expected, result.errors);
+    }
+
+    [Fact]
+    public void An_unknown_option_prints_the_usage()
+    {
+        Executable.Result result = Executable.Run("--nope");
+        Assert.Contains("Usage: Medalist", result.errors);
+        Assert.Contains("--screenshot FILE", result.errors);
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_the_scenes_and_exits_0()
+    {
+        Executable.Result result = Executable.Run("--help");
+        Assert.Equal(0, result.exitCode);
+        Assert.Contains("Usage: Medalist", result.output);
+        Assert.Contains("demo", result.output);
+        Assert.Contains("orientation", result.output);
+    }
+
+    [Fact]
+    public void A_headless_run_steps_its_frames_without_a_window_and_keeps_its_log_in_the_data_folder()
+    {
+        using var folder = new TempFolder();
+        string data = folder.File("data");
+        Executable.Result result = Executable.Run("--headless", "--frames", "120", "--data-dir", data);
+        Assert.True(result.exitCode == 0, result.errors);
+        Assert.Contains("ran 120 frames (2 s of game time) without a window", result.errors);
+        Assert.Contains("ran 120 frames", File.ReadAllText(Path.Combine(data, "log.txt")));
+    }
+}

@@ -1,0 +1,81 @@
+using Medalist.Desktop;
+using Medalist.Engine;
+
+namespace Medalist.Desktop.Tests;
+
+public class WindowPlacementTests
+{
+    private static readonly ScreenArea[] OneMonitor = [new(0, 0, 1920, 1080)];
+    private static readonly ScreenArea[] TwoMonitors = [new(0, 0, 1920, 1080), new(1920, 0, 1280, 1024)];
+
+    [Fact]
+    public void A_window_on_screen_stays_where_it_was()
+    {
+        var p = new WindowPlacement(100, 80, 540, 960, false);
+        Assert.Equal(p, p.FitOnScreen(OneMonitor));
+    }
+
+    [Fact]
+    public void A_window_on_the_second_monitor_stays_there()
+    {
+        var p = new WindowPlacement(2100, 20, 540, 960, false);
+        Assert.Equal(p, p.FitOnScreen(TwoMonitors));
+    }
+
+    [Theory]
+    [InlineData(5000, 3000)]
+    [InlineData(-3000, 200)]
+    [InlineData(1880, 1050)]
+    public void A_window_left_off_every_monitor_is_centred_on_the_first(int x, int y)
+    {
+        WindowPlacement fitted = new WindowPlacement(x, y, 540, 960, false).FitOnScreen(OneMonitor);
+        Assert.Equal(new WindowPlacement(690, 60, 540, 960, false), fitted);
+    }
+
+    [Fact]
+    public void A_window_hanging_over_an_edge_is_pulled_onto_the_monitor()
+    {
+        WindowPlacement fitted = new WindowPlacement(1700, 500, 540, 960, false).FitOnScreen(OneMonitor);
+        Assert.Equal(new WindowPlacement(1380, 120, 540, 960, false), fitted);
+    }
+
+    [Fact]
+    public void A_window_larger_than_its_monitor_is_made_to_fit()
+    {
+        WindowPlacement fitted = new WindowPlacement(2000, 0, 1000, 2000, true).FitOnScreen(TwoMonitors);
+        Assert.Equal(new WindowPlacement(2000, 0, 1000, 1024, true), fitted);
+    }
+
+    [Fact]
+    public void The_placement_is_remembered_in_the_data_folder()
+    {
+        using var folder = new TempFolder();
+        var log = new LogRecorder();
+        var placement = new WindowPlacement(-20, 35, 600, 900, true);
+        placement.Save(folder.path, log.Write);
+        Assert.Equal(placement, WindowPlacement.Load(folder.path, log.Write));
+        Assert.Empty(log.lines);
+    }
+
+    [Theory]
+    [InlineData("{\"x\": 1}")]
+    [InlineData("{\"x\": \"left\", \"y\": 0, \"width\": 1, \"height\": 1}")]
+    [InlineData("garbage")]
+    public void A_placement_that_cannot_be_read_gives_the_default_and_says_so(string content)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File(WindowPlacement.FileName), content);
+        var log = new LogRecorder();
+        Assert.Null(WindowPlacement.Load(folder.path, log.Write));
+        Assert.Equal(LogLevel.Warning, Assert.Single(log.lines).level);
+    }
+
+    [Fact]
+    public void Without_a_file_there_is_nothing_to_restore()
+    {
+        using var folder = new TempFolder();
+        var log = new LogRecorder();
+        Assert.Null(WindowPlacement.Load(folder.path, log.Write));
+        Assert.Empty(log.lines);
+    }
+}
