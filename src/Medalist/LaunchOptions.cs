@@ -3,7 +3,7 @@ namespace Medalist;
 /// <summary>What the command line asked for.</summary>
 public sealed record LaunchOptions
 {
-    public const string DefaultScene = "demo";
+    public const string DefaultScene = "game";
 
     public bool help { get; init; }
     public string? dataDir { get; init; }
@@ -11,7 +11,7 @@ public sealed record LaunchOptions
     public bool fullscreen { get; init; }
     public int seed { get; init; }
 
-    /// <summary>The sandbox scene to open; the demo unless another is named.</summary>
+    /// <summary>The scene to open: the game unless a sandbox scene is named.</summary>
     public string scene { get; init; } = DefaultScene;
 
     /// <summary>True when --scene was given.</summary>
