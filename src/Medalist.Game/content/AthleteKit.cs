@@ -20,6 +20,7 @@ internal sealed class AthleteKit
         animParams = new RunnerAnimParameters { animatorOverride = animations.runOverride };
         // A level built outside the game (a sandbox scene, a test) still runs with the default tuning.
         balancing = GameManager.Instance?.gameBalancing ?? new GameBalancing();
+        // Kept after it played: the athlete holds on to its last puff to stop it with its other effects.
         jumpDust = new Template("JumpDust", () => EffectsArt.JumpDust());
     }
 

@@ -40,7 +40,7 @@ public static class LevelTemplateBuilder
         TrackObjectBuilder.SpeedZones(d, r);
         if (d.collectibles.Count > 0)
         {
-            TrackObjectBuilder.Collectibles(d, r, Playing("CollectSparkle", () => EffectsArt.PerfectSparkle()));
+            TrackObjectBuilder.Collectibles(d, r, OneShotEffect.Template("CollectSparkle", () => EffectsArt.PerfectSparkle()));
         }
         GroundMark mark = GroundMark(r);
         Transform follow = d.relay is null ? Athletes(kit, r, mark) : RelayTeams(kit, r, mark);
@@ -56,7 +56,7 @@ public static class LevelTemplateBuilder
             l.swimStyle = (Level.SwimmingStyle)d.swimStyleIndex;
             l.waitBeforeEndScreenTime = d.waitBeforeEndScreenTime;
             l.throwRounds = d.throwRounds;
-            l.endParticlesPrefab = Playing("VictoryConfetti", () => EffectsArt.VictoryConfetti());
+            l.endParticlesPrefab = OneShotEffect.Template("VictoryConfetti", () => EffectsArt.VictoryConfetti());
             l.endPoint = finish.transform;
             l.javelinThrowPoint = finish.transform;
             l.currentCamera = rig;
@@ -163,15 +163,4 @@ public static class LevelTemplateBuilder
         ring.color = Color.white.WithAlpha(0.45f);
         return shadow;
     }
-
-    /// <summary>A template of an effect that plays as soon as it is placed.</summary>
-    private static Template Playing(string name, Func<SceneObject> build) => new(name, () =>
-    {
-        SceneObject effect = build();
-        foreach (ParticleEffect e in effect.GetComponentsInChildren<ParticleEffect>(includeInactive: true))
-        {
-            e.playOnCreation = true;
-        }
-        return effect;
-    });
 }
