@@ -36,6 +36,18 @@ if (which is "hud" or "all")
     results.Add((cost, "0 bytes/frame", cost.bytesPerFrame == 0));
 }
 
+if (which is "race" or "all")
+{
+    using var host = RaceScenario.Build();
+    FrameCost cost = FrameHarness.Measure("hurdle race, 8 athletes, bot", host);
+    double framesPerSecond = 1e6 / cost.microsecondsPerFrame;
+    // 300 times real time at 60 frames a second.
+    const double budgetFramesPerSecond = 300 * 60;
+    Console.WriteLine($"hurdle race: {framesPerSecond:F0} frames per second of wall time (budget {budgetFramesPerSecond:F0}), "
+        + $"{cost.bytesPerFrame:F1} bytes allocated per frame (budget 0)");
+    results.Add((cost, "18000 frames/s, 0 bytes/frame", framesPerSecond >= budgetFramesPerSecond && cost.bytesPerFrame == 0));
+}
+
 Console.WriteLine($"{"benchmark",-34} {"frames",6}  {"time",9}            {"memory"}");
 foreach ((FrameCost cost, string budget, bool ok) in results)
 {

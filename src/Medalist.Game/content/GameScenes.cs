@@ -1,4 +1,5 @@
 using Ferrin;
+using Medalist.Art;
 using Medalist.Engine;
 
 namespace Medalist.Game.Content;
@@ -21,14 +22,26 @@ public static class GameScenes
         new SceneObject(nameof(Loader)).AddComponent<Loader>(l => l.gameSettings = content.gameSettings);
     }
 
-    /// <summary>The camera, the hub, the level manager and its container, the controller and the services.</summary>
+    /// <summary>
+    /// The camera (driven by the level's rig through its brain), the sun, the sky and fog, the hub,
+    /// the level manager with its container and templates, the controller and the services.
+    /// </summary>
     public static void BuildGameplay(GameContent content)
     {
         var cameraObject = new SceneObject("Main Camera");
-        cameraObject.transform.position = new Vector3(0f, 6f, -8f);
-        cameraObject.transform.LookAt(new Vector3(0f, 0f, 12f));
-        cameraObject.AddComponent<Camera>();
+        cameraObject.transform.position = new Vector3(0f, 3.4f, -6.2f);
+        cameraObject.transform.LookAt(new Vector3(0f, 0.6f, 5f));
+        Camera camera = cameraObject.AddComponent<Camera>();
+        camera.clearFlags = CameraClear.Sky;
         cameraObject.AddComponent<CameraInstance>();
+        cameraObject.AddComponent<CameraBrain>();
+
+        var sunObject = new SceneObject("Sun");
+        sunObject.transform.rotation = Quaternion.Euler(50f, -30f, 0f);
+        Light sun = sunObject.AddComponent<Light>(l => l.intensity = 1.1f);
+        World world = World.Current;
+        world.Rendering.environment.sun = sun;
+        VenueBuilder.ApplySky(world);
 
         new SceneObject(nameof(GameManager)).AddComponent<GameManager>(g => g.gameBalancing = content.gameBalancing);
 
@@ -37,7 +50,11 @@ public static class GameScenes
         {
             m.levelSettings = content.levelSettings;
             m.gameContainer = container.transform;
+            m.tutoDragPrefab = ManagerTemplates.DragHint();
+            m.podiumPrefab = ManagerTemplates.Podium();
+            m.levelCoinPrefab = ManagerTemplates.Coin();
         });
+        new SceneObject(nameof(LevelStage)).AddComponent<LevelStage>(s => s.mainCamera = camera);
 
         new SceneObject(nameof(Controller)).AddComponent<Controller>(c => c.maxDistanceStartToDrag = DragAnchorReach);
 

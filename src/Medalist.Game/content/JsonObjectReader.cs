@@ -131,6 +131,30 @@ internal sealed class JsonObjectReader
         return i >= min ? i : throw Error(name, expected, i.ToString(CultureInfo.InvariantCulture));
     }
 
+    public float RequireFloat(string name, float min) =>
+        AsFloat(name, Require(name, $"a number of at least {min.ToString(CultureInfo.InvariantCulture)}"), min);
+
+    /// <summary>A list of numbers, each at least <paramref name="min"/>; an absent field is an empty list.</summary>
+    public List<float> FloatArray(string name, float min)
+    {
+        var list = new List<float>();
+        if (!TryGet(name, out JsonElement v))
+        {
+            return list;
+        }
+        if (v.ValueKind != JsonValueKind.Array)
+        {
+            throw Error(name, "a list [ ... ] of numbers", Describe(v));
+        }
+        int i = 0;
+        foreach (JsonElement item in v.EnumerateArray())
+        {
+            list.Add(AsFloat($"{name}[{i}]", item, min));
+            i++;
+        }
+        return list;
+    }
+
     public float RequirePositive(string name) => AsPositive(name, Require(name, "a number greater than 0"));
 
     public float OptionalFloat(string name, float fallback, float min) =>
@@ -185,6 +209,31 @@ internal sealed class JsonObjectReader
         }
         return new Vector2(v[0].GetSingle(), v[1].GetSingle());
     }
+
+    /// <summary>A triple of numbers [x, y, z].</summary>
+    public Vector3 OptionalVector3(string name, Vector3 fallback)
+    {
+        if (!TryGet(name, out JsonElement v))
+        {
+            return fallback;
+        }
+        const string expected = "three numbers [x, y, z]";
+        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 3)
+        {
+            throw Error(name, expected, Describe(v));
+        }
+        for (int i = 0; i < 3; i++)
+        {
+            if (v[i].ValueKind != JsonValueKind.Number || !float.IsFinite(v[i].GetSingle()))
+            {
+                throw Error(name, expected, Describe(v[i]));
+            }
+        }
+        return new Vector3(v[0].GetSingle(), v[1].GetSingle(), v[2].GetSingle());
+    }
+
+    /// <summary>The kind of a field's value, <see cref="JsonValueKind.Undefined"/> when it is missing, for fields of two shapes.</summary>
+    public JsonValueKind KindOf(string name) => _element.TryGetProperty(name, out JsonElement v) ? v.ValueKind : JsonValueKind.Undefined;
 
     // ---- nested objects ----
 

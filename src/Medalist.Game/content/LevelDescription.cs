@@ -1,9 +1,10 @@
 namespace Medalist.Game.Content;
 
 /// <summary>
-/// A level as the designer describes it in content/levels/&lt;id&gt;.json: its event and flags, and
-/// its track's length and lanes. The level template is built from it, and the catalogue and the
-/// HUD read its flags without building the level.
+/// A level as the designer describes it in content/levels/&lt;id&gt;.json: its event and flags, its
+/// track's length and lanes, the athletes and their lanes (or the relay teams and their legs), the
+/// hurdles, speed zones and collectibles and their places, and the camera's offsets. The level
+/// template is built from it, and the catalogue and the HUD read its flags without building the level.
 /// </summary>
 public sealed class LevelDescription
 {
@@ -50,6 +51,39 @@ public sealed class LevelDescription
     /// <summary>Number of lanes across the track.</summary>
     public int laneCount = 4;
 
+    /// <summary>The lane of the player's athlete (0 is the leftmost); a relay's is its player team's lane.</summary>
+    public int playerLane;
+
+    /// <summary>The AI athletes and their lanes, outside relays.</summary>
+    public List<LevelAthlete> ai = new();
+
+    /// <summary>z of each row of hurdles (one hurdle per lane, its jump zones just before it), in order.</summary>
+    public List<float> hurdles = new();
+
+    /// <summary>z where each row of speed zone groups begins (one group per lane), in order.</summary>
+    public List<float> speedZones = new();
+
+    /// <summary>The speed bonus of the speed zones as authored; bonus levels keep it, other levels follow the balancing.</summary>
+    public float zoneBonus = 3f;
+
+    /// <summary>The collectibles of a sprint and their places.</summary>
+    public List<LanePlace> collectibles = new();
+
+    /// <summary>The teams of a relay level; none in the other events.</summary>
+    public LevelRelay? relay;
+
+    /// <summary>The follow camera's offsets; none takes the venue's.</summary>
+    public LevelCameraOffsets? camera;
+
+    /// <summary>The pool for swimming, the athletics straight for every other event.</summary>
+    public LevelVenue venue => levelType == "SWIMMING" ? LevelVenue.Pool : LevelVenue.Track;
+
+    /// <summary>The camera offsets in force: the level's own, or the venue's.</summary>
+    public LevelCameraOffsets cameraOffsets => camera ?? (venue == LevelVenue.Pool ? LevelCameraOffsets.Pool : LevelCameraOffsets.Track);
+
+    /// <summary>Half the raced width: the athletes are kept within it.</summary>
+    public float halfWidth => laneCount * LevelTemplateBuilder.LaneWidth * 0.5f;
+
     /// <summary>The event's number (its position in <see cref="LevelTypeNames"/>).</summary>
     public int levelTypeIndex => IndexOf(LevelTypeNames, levelType);
 
@@ -70,33 +104,7 @@ public sealed class LevelDescription
     }
 
     /// <summary>Reads a level file; every field is checked, and a field the format does not know is an error.</summary>
-    internal static LevelDescription Read(string id, JsonObjectReader json)
-    {
-        var d = new LevelDescription(id)
-        {
-            levelType = json.RequireChoice("levelType", LevelTypeNames),
-            isMulti = json.OptionalBool("isMulti", true),
-            isTuto = json.OptionalBool("isTuto", false),
-            isBoss = json.OptionalBool("isBoss", false),
-            isBonus = json.OptionalBool("isBonus", false),
-            waitBeforeEndScreenTime = json.OptionalFloat("waitBeforeEndScreenTime", 1.5f, 0f),
-            throwRounds = json.OptionalInt("throwRounds", 3, 1),
-            trackLength = json.RequirePositive("trackLength"),
-            laneCount = json.RequireInt("laneCount", 1),
-        };
-        if (json.Has("secondaryType") && d.levelType != "SPRINT")
-        {
-            throw json.Error("secondaryType", "no secondaryType: only SPRINT levels end in a second event", $"a {d.levelType} level");
-        }
-        d.secondaryType = json.OptionalChoice("secondaryType", "None", SecondaryTypeNames);
-        if (json.Has("swimStyle") && d.levelType != "SWIMMING")
-        {
-            throw json.Error("swimStyle", "no swimStyle: only SWIMMING levels have a stroke", $"a {d.levelType} level");
-        }
-        d.swimStyle = json.OptionalChoice("swimStyle", "FATHOM", SwimmingStyleNames);
-        json.RejectUnknownFields();
-        return d;
-    }
+    internal static LevelDescription Read(string id, JsonObjectReader json) => LevelDescriptionReader.Read(id, json);
 
     public override string ToString() => $"level '{id}' ({levelType})";
 }
