@@ -1,5 +1,6 @@
 using Medalist.Desktop;
 using Medalist.Engine;
+using Medalist.Game.Autoplay;
 using Medalist.Sandbox;
 
 namespace Medalist;
@@ -7,9 +8,6 @@ namespace Medalist;
 /// <summary>Starts what the options ask for: the help, a headless run, or the window with a sandbox scene or the game.</summary>
 public static class Launcher
 {
-    /// <summary>Whether this build's game has the bot that --autoplay and --levels drive.</summary>
-    public const bool GameHasAutoplay = false;
-
     public static int Run(LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -19,14 +17,32 @@ public static class Launcher
             Console.Out.WriteLine($"Scenes: {string.Join(", ", SandboxScenes.Names)}");
             return 0;
         }
-        if ((options.autoplay || options.levels is not null) && !GameHasAutoplay)
-        {
-            return Refuse("--autoplay and --levels drive the game's bot, which this build of the game does not have yet");
-        }
         if (!SandboxScenes.TryGet(options.scene, out SandboxScene? scene))
         {
             return Refuse($"there is no scene \"{options.scene}\"; expected one of {string.Join(", ", SandboxScenes.Names)}");
         }
+        bool playsGame = scene.name == SandboxScenes.Game;
+        if (options.autoplay && !playsGame)
+        {
+            return Refuse($"--autoplay plays the game; the sandbox scene \"{scene.name}\" has no athlete to play");
+        }
+        if (options.levels is int levels)
+        {
+            if (!playsGame)
+            {
+                return Refuse("--levels plays levels of the game, not of a sandbox scene");
+            }
+            // A headless run keeps its save in a fresh temporary folder unless --data-dir names one,
+            // so it never touches the player's own save.
+            return HeadlessRun.Run(new HeadlessRunOptions
+            {
+                skill = options.autoplaySkill ?? 1f,
+                levels = levels,
+                seed = options.seed,
+                dataFolder = options.dataDir,
+            }, Console.Out);
+        }
+        Action<World> install = options.autoplay ? AutoplayBot.Installing(scene.install, options.autoplaySkill ?? 1f) : scene.install;
         string folder;
         try
         {
@@ -51,8 +67,8 @@ public static class Launcher
         try
         {
             return options.headless
-                ? HeadlessRunner.Run(settings, platform, scene.install)
-                : new DesktopHost(settings, platform).Run(scene.install);
+                ? HeadlessRunner.Run(settings, platform, install)
+                : new DesktopHost(settings, platform).Run(install);
         }
         catch (Exception e)
         {

@@ -7,13 +7,16 @@ namespace Medalist.Sandbox;
 /// <summary>The scenes --scene opens, each showing one piece of the host for a look or a screenshot.</summary>
 public static class SandboxScenes
 {
+    /// <summary>The name of the game itself among the scenes.</summary>
+    public const string Game = "game";
+
     private static readonly SandboxScene[] All =
     [
         new("demo", "a stretch of track with hurdles, runners, a following camera and a clickable button", DemoScene.Install),
         new("shapes", "every primitive, body-part blend shapes, a sprite, particles and a trail", ShapesScene.Install),
         new("ui", "every image shape, icon and fill, and the text styles", UIShowcaseScene.Install),
         new("orientation", "a red cube at +x, a blue one at -x and a green label at a known place", OrientationScene.Install),
-        new("game", "the game's own scenes as they stand", InstallGame),
+        new(Game, "the game itself, from its loader scene (the default)", InstallGame),
     ];
 
     public static IEnumerable<string> Names => All.Select(s => s.name);

@@ -20,10 +20,10 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void With_no_arguments_the_demo_opens_in_a_window()
+    public void With_no_arguments_the_game_opens_in_a_window()
     {
         LaunchOptions o = Parsed();
-        Assert.Equal("demo", o.scene);
+        Assert.Equal("game", o.scene);
         Assert.False(o.headless);
         Assert.Null(o.size);
         Assert.Null(o.screenshot);

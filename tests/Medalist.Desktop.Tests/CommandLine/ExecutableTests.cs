@@ -8,13 +8,32 @@ public class ExecutableTests
     [InlineData(new[] { "--size", "10" }, "--size \"10\"")]
     [InlineData(new[] { "--frames", "x" }, "--frames \"x\"")]
     [InlineData(new[] { "--scene", "nowhere" }, "there is no scene \"nowhere\"")]
-    [InlineData(new[] { "--autoplay" }, "does not have yet")]
-    [InlineData(new[] { "--headless", "--levels", "2" }, "does not have yet")]
+    [InlineData(new[] { "--scene", "demo", "--autoplay" }, "has no athlete to play")]
+    [InlineData(new[] { "--scene", "shapes", "--headless", "--levels", "2" }, "--levels plays levels of the game")]
+    [InlineData(new[] { "--levels", "2" }, "--levels is for headless runs")]
     public void A_bad_command_line_exits_with_2_and_says_why(string[] args, string expected)
     {
         Executable.Result result = Executable.Run(args);
         Assert.Equal(2, result.exitCode);
         Assert.Contains(expected, result.errors);
+    }
+
+    [Fact]
+    public void A_headless_run_of_levels_prints_one_json_line_per_level_and_exits_0()
+    {
+        Executable.Result result = Executable.Run("--headless", "--autoplay", "1", "--levels", "2", "--seed", "3");
+        Assert.Equal(0, result.exitCode);
+        string[] lines = result.output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Where(l => l.StartsWith('{')).ToArray();
+        Assert.Equal(2, lines.Length);
+        foreach (string line in lines)
+        {
+            using var json = System.Text.Json.JsonDocument.Parse(line);
+            foreach (string field in new[] { "level", "event", "success", "rank", "time", "distance", "coins", "total" })
+            {
+                Assert.True(json.RootElement.TryGetProperty(field, out _), $"no {field} in {line}");
+            }
+        }
     }
 
     [Fact]
