@@ -36,4 +36,30 @@ public static class FrameHarness
         Array.Sort(perRun);
         return new FrameCost(name, frames * runs, perRun[runs / 2], perRun[0], bytes / (double)(frames * runs));
     }
+
+    /// <summary>
+    /// Like <see cref="Measure"/>, but each run steps a freshly built world: for a level, which
+    /// ends, each run plays one level from its start (the build and a short warm-up are not timed).
+    /// </summary>
+    public static FrameCost MeasureFresh(string name, Func<HeadlessHost> build, int warmupFrames = 60, int frames = 600, int runs = 7)
+    {
+        var perRun = new double[runs];
+        long bytes = 0;
+        for (int r = 0; r < runs; r++)
+        {
+            using HeadlessHost host = build();
+            host.Step(warmupFrames);
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            host.Step(frames);
+            long end = Stopwatch.GetTimestamp();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            perRun[r] = (end - start) * 1e6 / Stopwatch.Frequency / frames;
+        }
+        Array.Sort(perRun);
+        return new FrameCost(name, frames * runs, perRun[runs / 2], perRun[0], bytes / (double)(frames * runs));
+    }
 }

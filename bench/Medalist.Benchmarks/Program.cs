@@ -38,8 +38,7 @@ if (which is "hud" or "all")
 
 if (which is "race" or "all")
 {
-    using var host = RaceScenario.Build();
-    FrameCost cost = FrameHarness.Measure("hurdle race, 8 athletes, bot", host);
+    FrameCost cost = FrameHarness.MeasureFresh("hurdle race, 8 athletes, bot", RaceScenario.Build);
     double framesPerSecond = 1e6 / cost.microsecondsPerFrame;
     // 300 times real time at 60 frames a second.
     const double budgetFramesPerSecond = 300 * 60;

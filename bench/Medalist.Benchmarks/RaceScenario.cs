@@ -9,12 +9,14 @@ namespace Medalist.Benchmarks;
 /// <summary>
 /// A hurdle race of the real game in a headless world: the loader, the Gameplay and UI scenes, a
 /// level built from a description (eight lanes, the player and seven AI athletes, a hurdle row
-/// every 12 units down a long straight) and the autoplay bot on the player's finger. The race is
-/// long enough that every measured frame is a frame of racing.
+/// every 12 units down a 180-unit straight, like the longest races of the catalogue) and the
+/// autoplay bot on the player's finger. At race speed it lasts about fifteen seconds, so ten
+/// measured seconds are all racing.
 /// </summary>
 public static class RaceScenario
 {
     public const int Lanes = 8;
+    public const float TrackLength = 180f;
 
     public static HeadlessHost Build()
     {
@@ -25,7 +27,7 @@ public static class RaceScenario
         // Vibrations are recorded by the headless platform; a player with them off keeps the run about the game.
         SaveManager.saveContainer!.settings.isVibrationsOn = false;
 
-        var race = new LevelDescription("bench-hurdles") { levelType = "HEDGE_RACE", laneCount = Lanes, trackLength = 1400f, playerLane = 3 };
+        var race = new LevelDescription("bench-hurdles") { levelType = "HEDGE_RACE", laneCount = Lanes, trackLength = TrackLength, playerLane = 3 };
         for (int lane = 0; lane < Lanes; lane++)
         {
             if (lane != race.playerLane)

@@ -119,6 +119,17 @@ public abstract class Behaviour : Component
         return sceneObject.world.Sequences.Restart(previous, routine);
     }
 
+    /// <summary>
+    /// A handle of this behaviour that runs nothing yet, for <see cref="RestartSequence"/> to
+    /// use: a behaviour that restarts a step all the time makes it when it is built, so the
+    /// first restart in the middle of play allocates nothing either.
+    /// </summary>
+    public Sequence ReserveSequence()
+    {
+        ThrowIfDestroyed();
+        return new Sequence(this);
+    }
+
     /// <summary>Stops a sequence of this behaviour; none or an ended sequence is ignored.</summary>
     public void StopSequence(Sequence? sequence)
     {

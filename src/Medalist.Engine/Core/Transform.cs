@@ -30,6 +30,9 @@ public class Transform : Component
     /// </summary>
     internal int version;
 
+    /// <summary>Colliders on this transform's object; when it moves, the physics world hears of it.</summary>
+    internal int colliderCount;
+
     public Transform? parent
     {
         get => _parent;
@@ -318,6 +321,10 @@ public class Transform : Component
         }
         _dirty = true;
         version++;
+        if (colliderCount != 0)
+        {
+            sceneObject.world.Physics.OnColliderTransformMoved(sceneObject);
+        }
         foreach (Transform c in children)
         {
             c.MarkDirtyRecursive();

@@ -141,6 +141,10 @@ public sealed partial class World
 
     internal void OnComponentEnabledChanged(Component c)
     {
+        if (c is Collider or Body or CharacterController)
+        {
+            Physics.MarkLayoutChanged();
+        }
         if (c is not Behaviour b || b.state is LifecycleState.Constructed or LifecycleState.Destroyed)
         {
             return;
@@ -155,8 +159,23 @@ public sealed partial class World
         }
     }
 
+    private static bool HasMotion(SceneObject obj)
+    {
+        List<Component> list = obj.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is Body or CharacterController)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     internal void OnParentChanged(SceneObject obj)
     {
+        // Which body a collider moves with may change with its parents.
+        Physics.MarkLayoutChanged();
         Transform? parent = obj.transform.parent;
         if (parent is null)
         {
@@ -202,6 +221,10 @@ public sealed partial class World
             return;
         }
         obj.activeInHierarchyFlag = now;
+        if (obj.transform.colliderCount != 0 || HasMotion(obj))
+        {
+            Physics.MarkLayoutChanged();
+        }
         // Components of this object first, then the children, in order.
         for (int i = 0; i < obj.components.Count; i++)
         {

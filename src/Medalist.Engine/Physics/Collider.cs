@@ -30,6 +30,9 @@ public abstract class Collider : Component
     /// <summary>The motion the collider was found to move with at the last step, if any.</summary>
     internal MotionTrack? track;
 
+    /// <summary>Listed among the still colliders that moved since the last step.</summary>
+    internal bool movedSinceStep;
+
     /// <summary>The physics step whose walk down from a body or controller reached this collider.</summary>
     internal int trackStamp;
 
@@ -157,11 +160,16 @@ public abstract class Collider : Component
 
     internal override void Attached(World world)
     {
+        transform.colliderCount++;
         _transform = transform;
         world.Physics.Register(this);
     }
 
-    internal override void Detached(World world) => world.Physics.Unregister(this);
+    internal override void Detached(World world)
+    {
+        transform.colliderCount--;
+        world.Physics.Unregister(this);
+    }
 
     /// <summary>Checks a size-like value and names the collider when it is wrong.</summary>
     private protected float CheckLength(float value, string what)

@@ -92,6 +92,61 @@ internal sealed class ColliderIndex
         _previousLongCount = 0;
     }
 
+    /// <summary>
+    /// Takes a still collider's fresh bounds into its entry and moves the entry to its sorted
+    /// place. False when the collider is not in the index or changed between the short and the
+    /// long colliders; the caller then sorts everything again.
+    /// </summary>
+    public bool Update(Collider c)
+    {
+        float length = c.boundsMax.z - c.boundsMin.z;
+        for (int i = 0; i < _longCount; i++)
+        {
+            if (_long[i].collider == c)
+            {
+                if (length <= LongLength)
+                {
+                    return false;
+                }
+                _long[i].min = c.boundsMin;
+                _long[i].max = c.boundsMax;
+                return true;
+            }
+        }
+        Entry[] items = _items;
+        for (int i = 0; i < _count; i++)
+        {
+            if (items[i].collider != c)
+            {
+                continue;
+            }
+            if (!(length <= LongLength))
+            {
+                return false;
+            }
+            Entry e = items[i];
+            e.min = c.boundsMin;
+            e.max = c.boundsMax;
+            while (i > 0 && Before(e, items[i - 1]))
+            {
+                items[i] = items[i - 1];
+                i--;
+            }
+            while (i < _count - 1 && Before(items[i + 1], e))
+            {
+                items[i] = items[i + 1];
+                i++;
+            }
+            items[i] = e;
+            if (length > _maxLength)
+            {
+                _maxLength = length;
+            }
+            return true;
+        }
+        return false;
+    }
+
     private static bool Before(in Entry a, in Entry b) =>
         a.min.z < b.min.z || (a.min.z == b.min.z && a.collider.creationIndex < b.collider.creationIndex);
 

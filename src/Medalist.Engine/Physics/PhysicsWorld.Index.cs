@@ -18,6 +18,7 @@ public sealed partial class PhysicsWorld
     public void SyncTransforms()
     {
         RemoveUnregistered();
+        _layoutChanged = false;
         RebuildIndex();
     }
 
@@ -44,6 +45,24 @@ public sealed partial class PhysicsWorld
         PlaceAll(_previousUnindexed);
         _index.End();
         SortByCreation(_moving);
+    }
+
+    /// <summary>Nothing but the moving colliders changed since the last sort: bring their shapes up to date.</summary>
+    private void RefreshMoving()
+    {
+        for (int i = 0; i < _moving.Count; i++)
+        {
+            Collider c = _moving[i];
+            if (c.registered && c.isActiveAndEnabled)
+            {
+                c.Refresh();
+            }
+            else
+            {
+                // It left play since the sort; the next step sorts again.
+                _layoutChanged = true;
+            }
+        }
     }
 
     private void PlaceAll(List<Collider> list)

@@ -20,6 +20,16 @@ public sealed partial class PhysicsWorld
     private readonly List<MotionTrack> _tracks = new(32);
     private readonly string[] _layerNames = new string[32];
     private bool _unregistered;
+
+    /// <summary>
+    /// Set when a still collider may have moved, or colliders, bodies or their activity changed:
+    /// the next step sorts every collider again. A step with nothing changed refreshes only the
+    /// colliders that move with bodies, so a long track of still zones costs nothing per frame.
+    /// </summary>
+    private bool _layoutChanged = true;
+
+    /// <summary>Still colliders whose transform changed since the last step (when nothing else did).</summary>
+    private readonly List<Collider> _movedStill = new(16);
     private Vector3 _gravity = new(0f, -9.81f, 0f);
 
     internal PhysicsWorld(World world)
@@ -97,8 +107,30 @@ public sealed partial class PhysicsWorld
         return parts.Count == 0 ? "none" : string.Join(", ", parts);
     }
 
+    /// <summary>Something about the colliders' layout changed (activity, parents, bodies): sort them all at the next step.</summary>
+    internal void MarkLayoutChanged() => _layoutChanged = true;
+
+    /// <summary>A transform holding colliders went stale: a still one among them may have moved.</summary>
+    internal void OnColliderTransformMoved(SceneObject obj)
+    {
+        if (_layoutChanged)
+        {
+            return;
+        }
+        List<Component> list = obj.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is Collider c && c.registered && c.track is null && !c.movedSinceStep)
+            {
+                c.movedSinceStep = true;
+                _movedStill.Add(c);
+            }
+        }
+    }
+
     internal void Register(Collider c)
     {
+        _layoutChanged = true;
         c.registered = true;
         c.stamp = _stamp;
         _colliderCount++;
@@ -108,6 +140,7 @@ public sealed partial class PhysicsWorld
 
     internal void Unregister(Collider c)
     {
+        _layoutChanged = true;
         c.registered = false;
         _colliderCount--;
     }
@@ -126,12 +159,14 @@ public sealed partial class PhysicsWorld
 
     internal void Register(MotionTrack track)
     {
+        _layoutChanged = true;
         track.registered = true;
         _tracks.Add(track);
     }
 
     internal void Unregister(MotionTrack track)
     {
+        _layoutChanged = true;
         track.registered = false;
         _unregistered = true;
     }
@@ -140,7 +175,20 @@ public sealed partial class PhysicsWorld
     internal void Step()
     {
         RemoveUnregistered();
-        RebuildIndex();
+        if (!_layoutChanged)
+        {
+            UpdateMovedStill();
+        }
+        ClearMovedStill();
+        if (_layoutChanged)
+        {
+            _layoutChanged = false;
+            RebuildIndex();
+        }
+        else
+        {
+            RefreshMoving();
+        }
         float dt = _world.Clock.deltaTime;
         for (int i = 0; i < _bodies.Count; i++)
         {
@@ -160,6 +208,35 @@ public sealed partial class PhysicsWorld
                 t.Restart(t.owner.transform.position);
             }
         }
+    }
+
+    /// <summary>Moves the entries of the still colliders that moved; anything the index cannot take that way sorts everything again.</summary>
+    private void UpdateMovedStill()
+    {
+        for (int i = 0; i < _movedStill.Count; i++)
+        {
+            Collider c = _movedStill[i];
+            if (!c.registered || !c.isActiveAndEnabled)
+            {
+                _layoutChanged = true;
+                return;
+            }
+            c.Refresh();
+            if (!_index.Update(c))
+            {
+                _layoutChanged = true;
+                return;
+            }
+        }
+    }
+
+    private void ClearMovedStill()
+    {
+        for (int i = 0; i < _movedStill.Count; i++)
+        {
+            _movedStill[i].movedSinceStep = false;
+        }
+        _movedStill.Clear();
     }
 
     private void RemoveUnregistered()

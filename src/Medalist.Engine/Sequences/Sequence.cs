@@ -19,6 +19,13 @@ public sealed class Sequence
         stack.Push(routine);
     }
 
+    /// <summary>A handle that runs nothing until it is restarted.</summary>
+    internal Sequence(Behaviour owner)
+    {
+        this.owner = owner;
+        isRunning = false;
+    }
+
     /// <summary>Makes a stopped sequence run a new routine from its first step.</summary>
     internal void Rearm(IEnumerator routine)
     {

@@ -100,12 +100,13 @@ public sealed partial class AiV2_V2
         zigzagTimer = 0f;
         if (!isAimingNextBoost)
         {
-            zigzagCoroutine = RestartSequence(zigzagCoroutine, DoZigzag());
+            zigzagCoroutine = RestartSequence(zigzagCoroutine ?? _zigzagHandle, DoZigzag());
         }
     }
 
     // One weave step repeats all race long: its routine is kept and replayed.
     private DelayedCall? _zigzagEnd;
+    private Sequence? _zigzagHandle;
 
     private DelayedCall ZigzagEnd => _zigzagEnd ??= new DelayedCall(EndZigzag);
 

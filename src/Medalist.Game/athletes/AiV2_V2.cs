@@ -44,6 +44,7 @@ public sealed partial class AiV2_V2 : Runner_V2
     protected override void OnCreated()
     {
         _ = ZigzagEnd;
+        _zigzagHandle = ReserveSequence();
         base.OnCreated();
         distanceToSpeedDown = gameBalancing.GetEnnemyDistanceToSpeedDown(isBoss);
         // Two draws: the AI may start at another speed than the one it returns to.

@@ -54,6 +54,7 @@ public sealed partial class Player_V2 : Runner_V2
 
     protected override void OnCreated()
     {
+        _punchHandle = ReserveSequence();
         base.OnCreated();
         Instance = this;
         if (powerUpText is not null)
@@ -253,10 +254,11 @@ public sealed partial class Player_V2 : Runner_V2
     private void RestartBoostCameraFOV(float duration)
     {
         StopSequence(cameraCoroutine);
-        cameraCoroutine = RestartSequence(cameraCoroutine, BoostCameraFOV(duration));
+        cameraCoroutine = RestartSequence(cameraCoroutine ?? _punchHandle, BoostCameraFOV(duration));
     }
 
     private readonly FieldOfViewPunch _punch = new();
+    private Sequence? _punchHandle;
 
     /// <summary>The field of view rises to its peak, holds, and settles at rest 0.2 s before the end.</summary>
     public IEnumerator BoostCameraFOV(float _duration)

@@ -144,6 +144,7 @@ public abstract partial class Runner_V2 : RunnerAbstractParent
         _stumbleEnd = new DelayedCall(EndStumble);
         _landFlight = LandFlight;
     }
+    private Sequence? _speedHandle;
     private Sequence? _sprintParticlesSequence;
     private Sequence? _stumbleSequence;
 
@@ -151,6 +152,10 @@ public abstract partial class Runner_V2 : RunnerAbstractParent
     {
         sceneObject.layer = AthleteLayer;
         runnerCollider.sceneObject.layer = AthleteLayer;
+        // Handles for the steps restarted all race long, made now rather than in the middle of a race.
+        _speedHandle = ReserveSequence();
+        _sprintParticlesSequence = ReserveSequence();
+        _stumbleSequence = ReserveSequence();
     }
 
     protected override void OnFirstFrame()
@@ -162,6 +167,7 @@ public abstract partial class Runner_V2 : RunnerAbstractParent
         }
         playerDeformation = GetComponentInChildren<PlayerDeformation>();
         SetModeVoid(true);
+        PrepareJumpEffects();
     }
 
     protected override void OnFrame()
@@ -324,7 +330,7 @@ public abstract partial class Runner_V2 : RunnerAbstractParent
     {
         // The handle is reused: the old bonus's wait is dropped and never resumes.
         StopSequence(speedCoroutine);
-        speedCoroutine = RestartSequence(speedCoroutine, SetSpeedBonus(value, duration));
+        speedCoroutine = RestartSequence(speedCoroutine ?? _speedHandle, SetSpeedBonus(value, duration));
     }
 
     /// <summary>Plays the boost trail for <paramref name="_duration"/> seconds.</summary>
@@ -371,6 +377,31 @@ public abstract partial class Runner_V2 : RunnerAbstractParent
         effect.Play();
     }
 
+    /// <summary>
+    /// Makes the take-off burst (still, hidden) and the hurdle flight before the race: both are
+    /// replayed at every hurdle, so jumping allocates nothing in the middle of a race.
+    /// </summary>
+    private void PrepareJumpEffects()
+    {
+        if (Level.currentLevelType != Level.LevelType.HEDGE_RACE)
+        {
+            return;
+        }
+        if (jumpParticlesPrefab is not null && (_jumpBurst is null || _jumpBurst.IsDestroyed))
+        {
+            // Under the level, so it goes with it.
+            Transform? parent = Level.Instance is { } level && !level.IsDestroyed ? level.transform : LevelManager.Instance?.gameContainer;
+            _jumpBurst = Instantiate(jumpParticlesPrefab, parent);
+            _jumpParticles = _jumpBurst.GetComponentInChildren<ParticleEffect>();
+            _jumpParticles?.Stop(withChildren: true, clear: true);
+        }
+        if (humanoideParent is not null && _hedgeFlight is null)
+        {
+            _hedgeFlight = humanoideParent.TweenLocalJump(humanoideParent.localPosition, 0f, 1, 0f);
+            _hedgeFlight.Kill();
+        }
+    }
+
     /// <summary>Leaves the take-off burst at the athlete's feet.</summary>
     private void SpawnJumpParticles()
     {
@@ -382,8 +413,11 @@ public abstract partial class Runner_V2 : RunnerAbstractParent
         // of many hurdles does not keep building effects; it goes with the level's container.
         if (_jumpBurst is null || _jumpBurst.IsDestroyed)
         {
-            _jumpBurst = Instantiate(jumpParticlesPrefab, LevelManager.Instance?.gameContainer);
-            _jumpParticles = _jumpBurst.GetComponentInChildren<ParticleEffect>();
+            PrepareJumpEffects();
+        }
+        if (_jumpBurst is null)
+        {
+            return;
         }
         _jumpBurst.transform.position = transform.position;
         if (_jumpParticles is not null)

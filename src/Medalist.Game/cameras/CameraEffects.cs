@@ -17,7 +17,14 @@ public sealed class CameraEffects : Behaviour
     public float trauma;
     public float seed;
 
-    protected override void OnCreated() => seed = Rng.value;
+    protected override void OnCreated()
+    {
+        seed = Rng.value;
+        _streaksHandle = ReserveSequence();
+        _stopStreaks = new DelayedCall(StopSpeedEffects);
+    }
+
+    private Sequence? _streaksHandle;
 
     protected override void OnFrame()
     {
@@ -43,16 +50,15 @@ public sealed class CameraEffects : Behaviour
     public void SpeedEffects(float duration)
     {
         StopSequence(speedEffectCoroutine);
-        speedEffectCoroutine = RestartSequence(speedEffectCoroutine, PlaySpeedEffects(duration));
+        speedEffectCoroutine = RestartSequence(speedEffectCoroutine ?? _streaksHandle, PlaySpeedEffects(duration));
     }
 
-    private DelayedCall? _stopStreaks;
+    private DelayedCall _stopStreaks = null!;
 
     /// <summary>In a bonus level the streaks keep playing.</summary>
     private System.Collections.IEnumerator PlaySpeedEffects(float duration)
     {
         speedEffects?.Play();
-        _stopStreaks ??= new DelayedCall(StopSpeedEffects);
         if (Level.Instance is { isBonus: true })
         {
             // Nothing stops them: the sequence only holds its place until it is replaced.
