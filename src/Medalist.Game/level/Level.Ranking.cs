@@ -99,6 +99,15 @@ public sealed partial class Level
         isEnd = true;
         DoAction = null;
         playerV2.hasArrived = true;
+        if (_playersV2 is not null)
+        {
+            // The relay ranks the player's team through whichever leg it listed; the whole team
+            // has finished, so its place freezes with the last leg's.
+            foreach (Player_V2 leg in _playersV2)
+            {
+                leg.hasArrived = true;
+            }
+        }
         playerV2.CallAnimEnd();
         playerV2.OnGameEnd?.Invoke();
         foreach (AiV2_V2 ai in FindAll<AiV2_V2>())

@@ -76,4 +76,26 @@ public sealed class RelayTests : RaceTest
         host.Step(10);
         Assert.True(receiver.relayStick.transform.position.z > stickZ);
     }
+
+    [Fact]
+    public void Once_the_players_last_leg_finished_first_the_team_keeps_rank_1_while_the_ai_teams_run_past_its_baton()
+    {
+        RaceFixture race = TwoLegs();
+        race.StartGame();
+        StepUntilTheGameEnds(race, 30f);
+        Assert.True(race.gameSucceeded);
+        RelayStick playersBaton = race.playerLegs[0].relayStick!;
+        RelayStick[] aiBatons = race.ais.Select(a => a.relayStick).OfType<RelayStick>().Distinct().ToArray();
+        Assert.NotEmpty(aiBatons);
+
+        // The AI teams come past the player's stopped baton after the end.
+        foreach (RelayStick baton in aiBatons)
+        {
+            Vector3 p = baton.transform.position;
+            baton.transform.position = new Vector3(p.x, p.y, playersBaton.transform.position.z + 5f);
+        }
+        host.Step(3);
+
+        Assert.All(race.playerLegs, leg => Assert.Equal(1, leg.rank));
+    }
 }
