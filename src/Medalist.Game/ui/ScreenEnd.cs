@@ -76,7 +76,7 @@ public sealed class ScreenEnd : ScreenUI, IEndScreenValues, IEndScreenReward
             return;
         }
         SetText(rankText, rank.ToString(CultureInfo.InvariantCulture));
-        SetText(rankExposantText, Ordinals.Suffix(rank));
+        SetText(rankExposantText, Runner_V2.OrdinalSuffix(rank));
     }
 
     public void ShowDistance(bool _show, float _value)

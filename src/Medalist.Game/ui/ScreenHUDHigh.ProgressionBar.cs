@@ -26,11 +26,11 @@ public sealed partial class ScreenHUDHigh
             int level = SaveManager.saveContainer?.progression.level ?? 1;
             if (currentLevel is not null)
             {
-                currentLevel.text = Ordinals.Number(level);
+                currentLevel.text = NumberTexts.Of(level);
             }
             if (nextLevel is not null)
             {
-                nextLevel.text = Ordinals.Number(level + 1);
+                nextLevel.text = NumberTexts.Of(level + 1);
             }
         }
 

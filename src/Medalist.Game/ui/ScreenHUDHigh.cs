@@ -197,11 +197,11 @@ public sealed partial class ScreenHUDHigh : ScreenUI, IRaceHud
         lastRank = _rank;
         if (rankText is not null)
         {
-            rankText.text = Ordinals.Number(_rank);
+            rankText.text = NumberTexts.Of(_rank);
         }
         if (rankExposantText is not null)
         {
-            rankExposantText.text = Ordinals.Suffix(_rank);
+            rankExposantText.text = Runner_V2.OrdinalSuffix(_rank);
         }
     }
 

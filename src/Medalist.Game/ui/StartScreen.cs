@@ -58,7 +58,7 @@ public sealed class StartScreen : ScreenUI
             remaining -= Time.deltaTime;
             if (remaining > 0f && startTimerText is not null)
             {
-                startTimerText.text = Ordinals.Number(Maths.CeilToInt(remaining));
+                startTimerText.text = NumberTexts.Of(Maths.CeilToInt(remaining));
             }
             yield return null;
         }
