@@ -112,8 +112,9 @@ public sealed partial class IncrementalManager
             {
                 return;
             }
-            // A refresh of a button that was already affordable must not stack a second pulse on the first.
+            // A refresh of a button that was already affordable restarts the pulse from rest rather than stacking a second one.
             node.KillTweens();
+            node.localScale = Vector3.one;
             node.TweenScale(PulseScale, PulseDuration).SetEase(Ease.InSine).SetLoops(-1, LoopType.Yoyo);
         }
 
