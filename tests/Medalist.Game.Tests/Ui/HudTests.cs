@@ -119,4 +119,56 @@ public sealed class HudTests : ScreensTest
         Assert.Equal(30, low.liCurrentCoin.Count);
         Assert.All(low.liCurrentCoin, c => Assert.False(c.CoinRect.sceneObject.activeSelf));
     }
+
+    [Fact]
+    public void The_coin_burst_appears_one_coin_a_frame_then_flies_one_a_frame_to_the_counter_and_ends_before_the_flights_do()
+    {
+        Boot();
+        ScreenHUDLow low = ui.hudLowScreen!;
+        UIManager.StaticShowScreen(true, UIManager.HudLowName);
+        Vector2 counter = Centre(low.endPositionCoins!);
+        int count = low.liCurrentCoin.Count;
+        var appeared = new int[count];
+        var hidden = new int[count];
+        var lastSeenAt = new Vector2[count];
+        Array.Fill(appeared, -1);
+        Array.Fill(hidden, -1);
+        int burstEnd = -1;
+
+        Sequence burst = low.StartSequence(low.CoinMoveAnimation());
+        for (int frame = 0; frame < 180; frame++)
+        {
+            host.Step();
+            if (burstEnd < 0 && !burst.isRunning)
+            {
+                burstEnd = frame;
+            }
+            for (int i = 0; i < count; i++)
+            {
+                ScreenHUDLow.CurrentCoin coin = low.liCurrentCoin[i];
+                bool shown = coin.CoinRect.sceneObject.activeSelf;
+                if (appeared[i] < 0 && shown && coin.CoinRect.localScale.x > 0f)
+                {
+                    appeared[i] = frame;
+                }
+                if (shown)
+                {
+                    lastSeenAt[i] = Centre(coin.CoinRect);
+                }
+                else if (hidden[i] < 0 && appeared[i] >= 0)
+                {
+                    hidden[i] = frame;
+                }
+            }
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            Assert.InRange(appeared[i], i - 1, i + 1);
+            Assert.InRange(hidden[i], count + i + 58, count + i + 62);
+            Assert.True(Vector2.Distance(counter, lastSeenAt[i]) < 2f, $"coin {i} was last seen at {lastSeenAt[i]}, not on the counter at {counter}");
+        }
+        Assert.InRange(burstEnd, 2 * count - 2, 2 * count + 2);
+        Assert.True(burstEnd < hidden[count - 1]);
+    }
 }

@@ -34,14 +34,18 @@ public sealed class ScreenFlowTests : ScreensTest
 
         host.StepSeconds(ScreenUI.BouncyPopDuration);
         Tap(ui.endScreen!.collectBtn!.transform);
-        host.StepUntil(() => ui.fadeScreen!.isShown, 3f, "the fade to black");
+        // The collect: the coins' one-second burst, 0.5 s, the 0.5 s fade out, the reset, 0.1 s, the 0.5 s fade in.
+        int toFade = host.StepUntil(() => ui.fadeScreen!.isShown, 3f, "the fade to black");
+        Assert.InRange(toFade, 88, 93);
         Assert.Equal([UIManager.HudLowName, UIManager.EndScreenName, "FadeScreen"], ShownScreens());
 
-        host.StepUntil(() => fadeAlphaAtReset >= 0f, 2f, "the reset of the game");
+        int toReset = host.StepUntil(() => fadeAlphaAtReset >= 0f, 2f, "the reset of the game");
+        Assert.InRange(toReset, 29, 32);
         Assert.Equal(1f, fadeAlphaAtReset);
         Assert.Equal([.. Waiting, "FadeScreen"], ShownScreens());
 
-        host.StepUntil(() => !ui.fadeScreen!.isShown, 2f, "the fade back in");
+        int toClear = host.StepUntil(() => !ui.fadeScreen!.isShown, 2f, "the fade back in");
+        Assert.InRange(toClear, 35, 38);
         Assert.Equal(Waiting, ShownScreens());
         Assert.True(ui.startScreen.tapToPlayMessage.sceneObject.activeInHierarchy);
         Assert.Equal(1, starts);
