@@ -65,42 +65,40 @@ public sealed partial class ScreenHUDHigh : ScreenUI, IRaceHud
     public override void ShowScreen(bool _b)
     {
         base.ShowScreen(_b);
-        if (!_b)
+        if (_b)
         {
-            return;
-        }
-        switch (CatalogueMode())
-        {
-            case LevelSettings.LevelProgressionType.Step:
-                progressionSteps.Init(this);
-                break;
-            case LevelSettings.LevelProgressionType.Bar:
-                // The flat catalogue has no world row: the bar stands in its place from the start.
-                progressionSteps.Hide();
-                progressionBar.Init();
-                break;
-            default:
-                progressionSteps.Hide();
-                progressionBar.Disable();
-                break;
+            ShowProgress(rebuildRow: true);
         }
     }
 
     private void UIStartGame()
     {
         trainingModeTxt?.SetActive(GameManager.isCurrentLevelTuto);
+        ShowProgress(rebuildRow: false);
+    }
+
+    /// <summary>
+    /// The worlds catalogue keeps its row (rebuilt when asked) and hides the bar; the flat catalogue
+    /// shows the bar in the row's place from the start; without progression both are hidden.
+    /// </summary>
+    private void ShowProgress(bool rebuildRow)
+    {
         switch (CatalogueMode())
         {
             case LevelSettings.LevelProgressionType.Step:
+                if (rebuildRow)
+                {
+                    progressionSteps.Init(this);
+                }
                 progressionBar.Disable();
                 break;
             case LevelSettings.LevelProgressionType.Bar:
-                progressionBar.Init();
                 progressionSteps.Hide();
+                progressionBar.Init();
                 break;
             default:
-                progressionBar.Disable();
                 progressionSteps.Hide();
+                progressionBar.Disable();
                 break;
         }
     }

@@ -32,16 +32,22 @@ public sealed class HumanoidePlayerTests : GameTest
         return walker;
     }
 
+    /// <summary>A finger goes down and drags, and stays down.</summary>
+    private void Drag(Vector2 from, Vector2 to)
+    {
+        host.FingerDown(from);
+        host.Step();
+        host.FingerMove(to);
+        host.Step();
+        host.Step();
+    }
+
     [Fact]
     public void With_no_turning_speed_it_faces_the_drag_at_once_and_walks_at_its_top_speed_while_the_finger_is_down()
     {
         HumanoidePlayer walker = Walker(rotationSpeed: 0f);
 
-        host.FingerDown(host.Pixel(0.5f, 0.5f));
-        host.Step();
-        host.FingerMove(host.Pixel(0.6f, 0.5f));
-        host.Step();
-        host.Step();
+        Drag(host.Pixel(0.5f, 0.5f), host.Pixel(0.6f, 0.5f));
 
         Assert.True(walker.isMoving);
         Assert.Equal(1f, walker.transform.forward.x, 3);
@@ -60,11 +66,7 @@ public sealed class HumanoidePlayerTests : GameTest
     {
         HumanoidePlayer walker = Walker(rotationSpeed: 0f);
 
-        host.FingerDown(host.Pixel(0.5f, 0.4f));
-        host.Step();
-        host.FingerMove(host.Pixel(0.5f, 0.55f));
-        host.Step();
-        host.Step();
+        Drag(host.Pixel(0.5f, 0.4f), host.Pixel(0.5f, 0.55f));
         Assert.Equal(1f, walker.transform.forward.z, 3);
 
         GameManager.Instance!.EndGame(true);
