@@ -24,6 +24,13 @@ public static class UiSceneBuilder
     {
         ArgumentNullException.ThrowIfNull(gameSettings);
         ArgumentNullException.ThrowIfNull(balancing);
+        if (SaveManager.saveContainer is null)
+        {
+            // Opened without the loader: the manager alone sends the game to the loader scene,
+            // and the screens are built when the loader loads this scene again.
+            new SceneObject(nameof(UIManager)).AddComponent<UIManager>();
+            return;
+        }
         var canvasObject = new SceneObject(CanvasName, rectTransform: true);
         Canvas canvas = canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<CanvasFit>();

@@ -93,6 +93,23 @@ public sealed class ScreenFlowTests : ScreensTest
         Assert.False(timer.sceneObject.activeInHierarchy);
     }
 
+    [Fact]
+    public void Opening_the_ui_scene_on_its_own_starts_the_game_from_the_loader_and_ends_with_one_set_of_screens()
+    {
+        Medalist.Game.Content.MedalistGame.Register(host.World, content);
+        host.World.Scenes.Load(Loader.UISceneName);
+        host.Step();
+        Assert.Null(UIManager.Instance);
+
+        host.StepUntil(() => UIManager.Instance?.startScreen?.isShown == true, 2f, "the start screen after the loader ran");
+        host.Step();
+
+        Assert.Single(EngineObject.FindAll<UIManager>());
+        Assert.Single(EngineObject.FindAll<StartScreen>());
+        Assert.Equal(Waiting, ShownScreens());
+        Assert.Empty(platform.Errors);
+    }
+
     [Theory]
     [InlineData("NoSuchScreen")]
     [InlineData("startscreen")]
