@@ -20,7 +20,7 @@ internal static class EndScreenLayout
 
         RectTransform band = UiKit.Node("TitleBand", panel, new Vector2(0.5f, 1f), new Vector2(900f, 200f), new Vector2(0f, -100f));
         Image bandImage = UiKit.Panel(band, UiPalette.won);
-        Text title = UiKit.Label(band, UiKit.TitleSize);
+        Text title = UiKit.Label(band, 80f);
 
         RectTransform rank = UiKit.Node("RankContainer", panel, new Vector2(0.5f, 1f), new Vector2(600f, 260f), new Vector2(0f, -350f));
         UiKit.LocalizedLabel(UiKit.Node("RankLabel", rank, new Vector2(0.5f, 1f), new Vector2(400f, 60f), new Vector2(0f, -30f)), TextIds.Rank, UiKit.BodySize, UiPalette.coin);

@@ -202,10 +202,10 @@ internal static class HudHighLayout
 
     private static SceneObject Hint(Transform parent, string name, int textId, string icon)
     {
-        RectTransform hint = UiKit.Node(name, parent, new Vector2(0.5f, 0.42f), new Vector2(820f, 150f));
-        UiKit.Panel(hint, UiPalette.panel, 75f);
-        UiKit.Icon("Icon", hint, icon, UiPalette.coin, 90f, new Vector2(-330f, 0f));
-        Text label = UiKit.LocalizedLabel(UiKit.Node("Label", hint, new Vector2(0.5f, 0.5f), new Vector2(640f, 130f), new Vector2(40f, 0f)), textId, 68f);
+        RectTransform hint = UiKit.Node(name, parent, new Vector2(0.5f, 0.42f), new Vector2(920f, 170f));
+        UiKit.Panel(hint, UiPalette.panel, 85f);
+        UiKit.Icon("Icon", hint, icon, UiPalette.coin, 90f, new Vector2(-370f, 0f));
+        Text label = UiKit.LocalizedLabel(UiKit.Node("Label", hint, new Vector2(0.5f, 0.5f), new Vector2(730f, 150f), new Vector2(50f, 0f)), textId, 56f);
         label.sceneObject.AddComponent<UIIdleAnimation>(a => a.textToBlink = label);
         return hint.sceneObject;
     }
@@ -216,7 +216,7 @@ internal static class HudHighLayout
         CanvasGroup group = banner.sceneObject.AddComponent<CanvasGroup>(g => g.blocksRaycasts = false);
         UiKit.Panel(banner, color, 30f);
         UiKit.Icon("Icon", banner, icon, textColor, 100f, new Vector2(-330f, 0f));
-        UiKit.LocalizedLabel(UiKit.Node("Label", banner, new Vector2(0.5f, 0.5f), new Vector2(640f, 130f), new Vector2(50f, 0f)), textId, 76f, textColor);
+        UiKit.LocalizedLabel(UiKit.Node("Label", banner, new Vector2(0.5f, 0.5f), new Vector2(640f, 130f), new Vector2(50f, 0f)), textId, 60f, textColor);
         banner.sceneObject.SetActive(false);
         return (group, banner);
     }

@@ -54,7 +54,7 @@ public abstract class ScreensTest : GameTest, IDisposable
             m.levelSettings = catalogue;
             m.gameContainer = container.transform;
         });
-        UiSceneBuilder.Build(content.gameSettings, content.gameBalancing);
+        GameScenes.BuildUI(content);
         host.StepUntil(() => UIManager.Instance?.startScreen?.isShown == true, 2f, "the start screen being shown");
         host.Step();
     }
