@@ -70,44 +70,13 @@ public static class GameScenes
         new SceneObject(nameof(LanguageManager)).AddComponent<LanguageManager>(l => l.localizationText = content.localizationText);
     }
 
-    /// <summary>Until the screens exist: the start label and the (closed) debug console.</summary>
-    public static void BuildUI()
+    /// <summary>The screens, the HUD, the upgrades and the coins, with the settings of the game in play.</summary>
+    public static void BuildUI() => UiSceneBuilder.Build();
+
+    /// <summary>The screens, the HUD, the upgrades and the coins, with the content's game settings and balancing.</summary>
+    public static void BuildUI(GameContent content)
     {
-        var canvas = new SceneObject("Canvas", rectTransform: true);
-        var rect = (RectTransform)canvas.transform;
-        rect.anchorMin = Vector2.zero;
-        rect.anchorMax = Vector2.one;
-        rect.sizeDelta = Vector2.zero;
-
-        var startLabel = new SceneObject("StartLabel", rectTransform: true);
-        startLabel.transform.SetParent(canvas.transform, false);
-        var labelRect = (RectTransform)startLabel.transform;
-        labelRect.anchorMin = new Vector2(0.5f, 0.25f);
-        labelRect.anchorMax = new Vector2(0.5f, 0.25f);
-        labelRect.sizeDelta = new Vector2(900f, 160f);
-        startLabel.AddComponent<Text>(t => t.fontSize = 72f);
-        startLabel.AddComponent<LanguageClient>(c => c.id = TextIds.TapToPlay);
-
-        var console = new SceneObject(nameof(DebugConsole), rectTransform: true);
-        console.transform.SetParent(canvas.transform, false);
-        console.SetActive(false);
-        RichText levelText = Label(console, "LevelText", new Vector2(0.5f, 0.6f));
-        RichText coinsText = Label(console, "CoinsText", new Vector2(0.5f, 0.5f));
-        console.AddComponent<DebugConsole>(d =>
-        {
-            d.levelText = levelText;
-            d.coinsText = coinsText;
-        });
-    }
-
-    private static RichText Label(SceneObject parent, string name, Vector2 anchor)
-    {
-        var node = new SceneObject(name, rectTransform: true);
-        node.transform.SetParent(parent.transform, false);
-        var rect = (RectTransform)node.transform;
-        rect.anchorMin = anchor;
-        rect.anchorMax = anchor;
-        rect.sizeDelta = new Vector2(800f, 120f);
-        return node.AddComponent<RichText>();
+        ArgumentNullException.ThrowIfNull(content);
+        UiSceneBuilder.Build(content.gameSettings, content.gameBalancing);
     }
 }

@@ -1,0 +1,82 @@
+using Ferrin;
+using Medalist.Art;
+using Medalist.Engine;
+using Medalist.Game.Ui;
+
+namespace Medalist.Game.Content;
+
+/// <summary>
+/// Builds the "UI" scene: one canvas holding, from back to front, the high HUD, the start
+/// screen, the low HUD with the upgrade buttons, the end screen, the settings and rating
+/// screens, the fade and the debug console's panel; then the managers that drive them (the UI
+/// manager, the upgrades and the coins) and the end-of-game confetti.
+/// </summary>
+public static class UiSceneBuilder
+{
+    public const string CanvasName = "Canvas";
+
+    /// <summary>Builds the scene with the settings of the game in play: the loader's game settings and the hub's balancing.</summary>
+    public static void Build() => Build(
+        EngineObject.FindFirst<Loader>(includeInactive: true)?.gameSettings ?? new GameSettings(),
+        GameManager.Instance?.gameBalancing ?? new GameBalancing());
+
+    public static void Build(GameSettings gameSettings, GameBalancing balancing)
+    {
+        ArgumentNullException.ThrowIfNull(gameSettings);
+        ArgumentNullException.ThrowIfNull(balancing);
+        if (SaveManager.saveContainer is null)
+        {
+            // Opened without the loader: the manager alone sends the game to the loader scene,
+            // and the screens are built when the loader loads this scene again.
+            new SceneObject(nameof(UIManager)).AddComponent<UIManager>();
+            return;
+        }
+        var canvasObject = new SceneObject(CanvasName, rectTransform: true);
+        Canvas canvas = canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<CanvasFit>();
+        Transform root = canvasObject.transform;
+
+        DebugConsolePanel? debugPanel = null;
+        ScreenHUDHigh hudHigh = HudHighLayout.Build(root);
+        StartScreen start = StartScreenLayout.Build(root, gameSettings, () => debugPanel?.console?.OnDebugConsoleButtonPress());
+        (ScreenHUDLow hudLow, HudLowLayout.Upgrades upgrades) = HudLowLayout.Build(root, canvas);
+        ScreenEnd end = EndScreenLayout.Build(root, balancing);
+        ScreenSettings settings = SettingsLayout.BuildSettings(root, gameSettings.bundleID);
+        ScreenUI notation = SettingsLayout.BuildNotation(root, settings);
+        ScreenFade fade = BuildFade(root);
+        debugPanel = DebugPanelLayout.Build(root);
+        canvasObject.AddComponent<DebugConsoleKey>(k => k.panel = debugPanel);
+
+        new SceneObject(nameof(UIManager)).AddComponent<UIManager>(m =>
+            m.screens.AddRange(new ScreenUI[] { hudHigh, start, hudLow, end, settings, notation, fade }));
+        new SceneObject(nameof(IncrementalManager)).AddComponent<IncrementalManager>(m =>
+        {
+            m.gameBalancing = balancing;
+            m.speedIdleButton = upgrades.speed;
+            m.strengthIdleButton = upgrades.strength;
+        });
+        new SceneObject(nameof(CoinManager)).AddComponent<CoinManager>(m => m.prefabCoin = new Template("Coin", BuildCoin));
+
+        SceneObject confetti = EffectsArt.PodiumConfetti();
+        confetti.name = nameof(EndGameParticles);
+        confetti.AddComponent<EndGameParticles>();
+    }
+
+    /// <summary>The fade: a full-screen image on its "Parent", in front of every screen but the debug panel.</summary>
+    private static ScreenFade BuildFade(Transform canvas)
+    {
+        (RectTransform root, RectTransform parent) = UiKit.ScreenRoot("FadeScreen", canvas);
+        UiKit.Shape(parent, SpriteShape.Rectangle, Color.black.WithAlpha(0f), catchesPointer: true);
+        return root.sceneObject.AddComponent<ScreenFade>(f => f.screenName = "FadeScreen");
+    }
+
+    /// <summary>A 3D coin of the coin shower: the track coin's look on a falling body.</summary>
+    private static SceneObject BuildCoin()
+    {
+        SceneObject coin = TrackObjectArt.Coin();
+        coin.AddComponent<Body>();
+        coin.AddComponent<SphereCollider>(c => c.radius = 0.4f);
+        coin.AddComponent<Coin>();
+        return coin;
+    }
+}
