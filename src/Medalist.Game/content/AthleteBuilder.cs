@@ -1,3 +1,4 @@
+using Medalist.Game.Appearance;
 using Medalist.Art;
 using Medalist.Engine;
 
@@ -18,7 +19,8 @@ internal static class AthleteBuilder
     /// <summary>The capsule floats this far above the feet, so standing on a zone or the floor is no contact.</summary>
     public const float CapsuleLift = 0.1f;
 
-    public const float BossScale = 1.25f;
+    /// <summary>A boss stands this much bigger (the boss outfit scales its model to the same).</summary>
+    public const float BossScale = 1.5f;
     public const float JumpPower = 1.1f;
     public const float JumpDuration = 0.6f;
     public const float FailSpeedMalus = -4f;
@@ -63,6 +65,7 @@ internal static class AthleteBuilder
         player.failParticles = Effect(EffectsArt.HurdleHit(o.transform));
         player.hitSandParticles = Effect(EffectsArt.JumpDust(o.transform));
         AddBodyGrowth(figure);
+        AthleteDressing.DressPlayer(figure);
         return player;
     }
 
@@ -78,6 +81,14 @@ internal static class AthleteBuilder
         ai.rankDisplay = badge;
         ai.rankText = badge.transform.Find(MarkerArt.RankTextName)!.sceneObject.GetComponent<Text3D>();
         ai.rankExposantText = badge.transform.Find(MarkerArt.SuffixTextName)!.sceneObject.GetComponent<Text3D>();
+        if (isBoss)
+        {
+            AthleteDressing.DressBoss(figure);
+        }
+        else
+        {
+            AthleteDressing.DressRival(figure);
+        }
         return ai;
     }
 

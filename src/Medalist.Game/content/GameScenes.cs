@@ -70,9 +70,6 @@ public static class GameScenes
         new SceneObject(nameof(LanguageManager)).AddComponent<LanguageManager>(l => l.localizationText = content.localizationText);
     }
 
-    /// <summary>The screens, the HUD, the upgrades and the coins, with the settings of the game in play.</summary>
-    public static void BuildUI() => UiSceneBuilder.Build();
-
     /// <summary>The screens, the HUD, the upgrades and the coins, with the content's game settings and balancing.</summary>
     public static void BuildUI(GameContent content)
     {

@@ -28,6 +28,6 @@ public static class MedalistGame
         MonetizationManager.bannerAdUnitId = content.services.bannerAdUnitId;
         world.Scenes.Register(GameScenes.LoaderSceneName, GameScenes.LoaderIndex, () => GameScenes.BuildLoader(content));
         world.Scenes.Register(Loader.GameplaySceneName, GameScenes.GameplayIndex, () => GameScenes.BuildGameplay(content));
-        world.Scenes.Register(Loader.UISceneName, GameScenes.UIIndex, GameScenes.BuildUI);
+        world.Scenes.Register(Loader.UISceneName, GameScenes.UIIndex, () => GameScenes.BuildUI(content));
     }
 }

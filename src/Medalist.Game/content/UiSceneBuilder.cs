@@ -15,11 +15,6 @@ public static class UiSceneBuilder
 {
     public const string CanvasName = "Canvas";
 
-    /// <summary>Builds the scene with the settings of the game in play: the loader's game settings and the hub's balancing.</summary>
-    public static void Build() => Build(
-        EngineObject.FindFirst<Loader>(includeInactive: true)?.gameSettings ?? new GameSettings(),
-        GameManager.Instance?.gameBalancing ?? new GameBalancing());
-
     public static void Build(GameSettings gameSettings, GameBalancing balancing)
     {
         ArgumentNullException.ThrowIfNull(gameSettings);

@@ -30,5 +30,6 @@ public static class GameStatics
         RaceUi.ResetStatics();
         Cameras.ResetStatics();
         CameraManager.ResetStatics();
+        Ui.ScreenStatics.ResetAll();
     }
 }

@@ -189,6 +189,15 @@ public static class TextIds
     /// <summary>"S"</summary>
     public const int Seconds = 61;
 
+    /// <summary>"DEBUG"</summary>
+    public const int Debug = 62;
+
+    /// <summary>"PREVIOUS LEVEL"</summary>
+    public const int PreviousLevel = 63;
+
+    /// <summary>"CLEAR SAVE"</summary>
+    public const int ClearSave = 64;
+
     /// <summary>The highest id in use; the table must have a text for every id up to it.</summary>
-    public const int Last = 61;
+    public const int Last = 64;
 }

@@ -127,7 +127,10 @@ public sealed class CatalogueLevelTests : GameTest
         game.PlayToTheEnd();
 
         Assert.True(game.result);
-        Assert.InRange(LevelCoin.totalCollected, 0, coins.Count);
-        Assert.Equal(coins.Count(c => c.coinObject is null || c.coinObject.IsDestroyed), LevelCoin.totalCollected);
+        // The end screen pays for the coins picked up, then counts from 0 again for the next bonus level.
+        int picked = coins.Count(c => c.coinObject is null || c.coinObject.IsDestroyed);
+        Assert.InRange(picked, 1, coins.Count);
+        Assert.Equal(0, LevelCoin.totalCollected);
+        Assert.Equal(Ferrin.GameManager.Instance!.gameBalancing.GetCollectedBonusCoin(picked), Ferrin.UIManager.Instance!.endScreen!.collectedCoins);
     }
 }

@@ -17,19 +17,21 @@ public sealed class HudTests : ScreensTest
         Boot();
         Transform badge = hud.rankContainer!.transform;
         hud.DisplayRank(true);
+        // The player's athlete hands its rank to the HUD every frame.
+        Player_V2 player = Player_V2.Instance!;
+        host.Step(2);
 
-        hud.UpdateRank(2);
+        player.rank = 2;
         host.Step(3);
         Assert.InRange(badge.localScale.x, 1.45f, 1.5f);
         host.StepSeconds(0.2f);
         Assert.Equal(1f, badge.localScale.x);
 
-        hud.UpdateRank(2);
         host.Step(3);
         Assert.Equal(1f, badge.localScale.x);
         Assert.False(badge.IsTweening());
 
-        hud.UpdateRank(1);
+        player.rank = 1;
         host.Step(3);
         Assert.InRange(badge.localScale.x, 1.45f, 1.5f);
         Assert.Equal("1", hud.rankText!.text);
