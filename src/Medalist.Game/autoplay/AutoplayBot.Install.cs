@@ -14,7 +14,11 @@ public sealed partial class AutoplayBot
         return world =>
         {
             install(world);
-            AutoplayBot bot = world.Build(() => new SceneObject("Autoplay").AddComponent<AutoplayBot>(b => b.skill = Maths.Clamp01(skill)));
+            AutoplayBot bot = world.Build(() => new SceneObject("Autoplay").AddComponent<AutoplayBot>(b =>
+            {
+                b.skill = Maths.Clamp01(skill);
+                b.pressesScreens = true;
+            }));
             EngineObject.KeepAlive(bot.sceneObject);
         };
     }

@@ -96,7 +96,7 @@ public sealed partial class AutoplayBot : Behaviour
     /// </summary>
     protected override void OnAfterFrame()
     {
-        if (ContinueButtonPress())
+        if (ContinueButtonPress() || PressScreens())
         {
             return;
         }

@@ -29,7 +29,11 @@ public static class HeadlessRun
         {
             MedalistGame.Install(host.World, GameContent.Load(options.contentFolder));
             host.StepUntil(() => Level.Instance is not null, 5f, "the first level being built");
-            AutoplayBot bot = host.World.Build(() => new SceneObject("Autoplay").AddComponent<AutoplayBot>(b => b.skill = options.skill));
+            AutoplayBot bot = host.World.Build(() => new SceneObject("Autoplay").AddComponent<AutoplayBot>(b =>
+            {
+                b.skill = options.skill;
+                b.pressesScreens = true;
+            }));
             EngineObject.KeepAlive(bot.sceneObject);
             for (int i = 0; i < options.levels; i++)
             {
@@ -51,62 +55,55 @@ public static class HeadlessRun
         }
     }
 
-    /// <summary>One level: start it, wait for its end, collect its reward, reset to the next one.</summary>
+    /// <summary>
+    /// One level, through the real screens: the bot taps to play, races, and collects on the end
+    /// screen; the line is written once the collect has saved the reward and the next level is built.
+    /// </summary>
     private static bool PlayOne(HeadlessHost host, HeadlessRunOptions options, TextWriter output)
     {
-        // The level's own first frame sets its athletes up; the game starts after it.
-        host.Step(2);
         Level level = Level.Instance ?? throw new InvalidOperationException("no level was built to play");
         SaveContainer record = SaveManager.saveContainer ?? throw new InvalidOperationException("the game has no save record");
-        GameManager hub = GameManager.Instance ?? throw new InvalidOperationException("the game has no GameManager");
         int number = record.progression.level;
         bool? result = null;
+        bool rebuilt = false;
         int rank = 0;
-        Action<bool> ended = success => result = success;
+        int reward = 0;
+        // Heard after the end screen's own handler, so the reward is the one it shows.
+        Action<bool> ended = success =>
+        {
+            result = success;
+            rank = level.playerV2.rank;
+            reward = UIManager.Instance?.endScreen?.collectedCoins ?? 0;
+        };
+        Action created = () => rebuilt = result is not null;
         GameManager.OnGameEnd += ended;
+        GameManager.OnLevelCreated += created;
         try
         {
-            hub.StartGame();
             int limit = (int)MathF.Ceiling(options.maxSecondsPerLevel / host.FrameTime);
-            for (int frame = 0; frame < limit && result is null; frame++)
+            for (int frame = 0; frame < limit && !rebuilt; frame++)
             {
                 host.Step();
-                if (rank == 0 && level.isEnd)
-                {
-                    // The place the end screen shows is the one the event ended on.
-                    rank = level.playerV2.rank;
-                }
             }
         }
         finally
         {
             GameManager.OnGameEnd -= ended;
+            GameManager.OnLevelCreated -= created;
         }
         if (result is not bool success)
         {
             output.WriteLine(ErrorLine(level, $"level {number} ({level.levelType}) did not end within {options.maxSecondsPerLevel:0} s of game time"));
             return false;
         }
-        int reward = Collect(hub, record, level, number, success);
+        if (!rebuilt)
+        {
+            output.WriteLine(ErrorLine(level, $"level {number} ({level.levelType}) ended but its reward was not collected within {options.maxSecondsPerLevel:0} s"));
+            return false;
+        }
         output.WriteLine(new LevelResult(number, level.levelType.ToString(), success, rank, level.timeCount,
             level.totalDistance, reward, record.progression.coins).ToJson());
-        hub.ResetGame(success);
         return true;
-    }
-
-    /// <summary>
-    /// What the end screen's collect does until the screens play it: the level's reward (a bonus
-    /// level pays for its coins) goes to the saved coins.
-    /// </summary>
-    private static int Collect(GameManager hub, SaveContainer record, Level level, int number, bool success)
-    {
-        int reward = level.isBonus
-            ? hub.gameBalancing.GetCollectedBonusCoin(LevelCoin.totalCollected)
-            : GameManager.LevelReward(number, success);
-        LevelCoin.totalCollected = 0;
-        record.progression.coins += reward;
-        SaveManager.Save();
-        return reward;
     }
 
     private static string ErrorLine(Level? level, string message)

@@ -28,6 +28,9 @@ public sealed class StartScreen : ScreenUI
     /// <summary>A countdown precedes the start.</summary>
     public bool hasTimer;
 
+    /// <summary>The tap area over the whole screen that starts the game.</summary>
+    public Button? tapArea;
+
     protected override void OnFirstFrame()
     {
         startTimerText?.sceneObject.SetActive(false);

@@ -19,7 +19,7 @@ internal static class StartScreenLayout
 
         RectTransform tapArea = UiKit.Fill("TapArea", parent);
         Image tapSurface = UiKit.Shape(tapArea, SpriteShape.Rectangle, UiPalette.hitArea, catchesPointer: true);
-        UiKit.Clickable(tapArea, tapSurface, () => UIManager.Instance?.OnClickStartGame());
+        Button tapButton = UiKit.Clickable(tapArea, tapSurface, () => UIManager.Instance?.OnClickStartGame());
 
         RectTransform titleNode = UiKit.Node("GameTitle", parent, new Vector2(0.5f, 0.7f), new Vector2(920f, 230f));
         UiKit.Panel(titleNode, UiPalette.panel, 60f);
@@ -51,6 +51,7 @@ internal static class StartScreenLayout
             s.screenName = UIManager.StartScreenName;
             s.gameSettings = settings;
             s.tapToPlayMessage = tapToPlay;
+            s.tapArea = tapButton;
             s.startTimerText = timer;
             s.gameTitle = title;
             s.idleButtonsContainer = container.sceneObject;
