@@ -38,13 +38,13 @@ public static class MarkerArt
         SceneObject badge = ArtParts.Node("RankBadge", parent, new Vector3(0f, 2.3f, 0f));
         SpriteRenderer disc = badge.AddComponent<SpriteRenderer>();
         disc.sprite = new Sprite("Rank badge", SpriteShape.Circle, ArtPalette.navy.WithAlpha(0.85f));
-        disc.size = new Vector2(0.5f, 0.5f);
+        disc.size = new Vector2(0.38f, 0.38f);
         Text3D rank = ArtParts.Node(RankTextName, badge.transform, Vector3.zero).AddComponent<Text3D>();
         rank.text = "1";
-        rank.characterSize = 0.3f;
-        Text3D suffix = ArtParts.Node(SuffixTextName, badge.transform, new Vector3(0.14f, 0.09f, 0f)).AddComponent<Text3D>();
+        rank.characterSize = 0.23f;
+        Text3D suffix = ArtParts.Node(SuffixTextName, badge.transform, new Vector3(0.11f, 0.07f, 0f)).AddComponent<Text3D>();
         suffix.text = "st";
-        suffix.characterSize = 0.12f;
+        suffix.characterSize = 0.09f;
         suffix.alignment = TextAlignment.Left;
         return badge;
     }

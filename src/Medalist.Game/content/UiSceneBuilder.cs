@@ -34,8 +34,9 @@ public static class UiSceneBuilder
         DebugConsolePanel? debugPanel = null;
         ScreenHUDHigh hudHigh = HudHighLayout.Build(root);
         StartScreen start = StartScreenLayout.Build(root, gameSettings, () => debugPanel?.console?.OnDebugConsoleButtonPress());
-        (ScreenHUDLow hudLow, HudLowLayout.Upgrades upgrades) = HudLowLayout.Build(root, canvas);
         ScreenEnd end = EndScreenLayout.Build(root, balancing);
+        // After the end screen, so the collected coins fly over its panel to the counter.
+        (ScreenHUDLow hudLow, HudLowLayout.Upgrades upgrades) = HudLowLayout.Build(root, canvas);
         ScreenSettings settings = SettingsLayout.BuildSettings(root, gameSettings.bundleID);
         ScreenUI notation = SettingsLayout.BuildNotation(root, settings);
         ScreenFade fade = BuildFade(root);
