@@ -134,7 +134,8 @@ public sealed class CircularCursor : Behaviour
     /// <summary>The angle turned in the negative sense since the hold start, in (0, 360]; 360 at the start itself.</summary>
     public float GetHoldRotation()
     {
-        float x = transform.eulerAngles.y - HoldStartAngle;
+        // The Euler read-back carries float noise, which at the start itself would flip a whole turn to none.
+        float x = MathF.Round(transform.eulerAngles.y - HoldStartAngle, 3);
         float wrapped = x - MathF.Ceiling(x / 360f) * 360f;
         if (wrapped < 0f)
         {

@@ -102,9 +102,10 @@ public sealed class ThrowHUD : Behaviour
         runner = _runner;
         percentageContainer?.SetActive(true);
         onHoldCount.Add(0f);
+        // The ring may still be hidden (a hold started before it is shown), so its segment is searched inactive too.
         SceneObject segment = Instantiate(onHoldImgPrefab, holdParent);
         onHoldPlanes.Add(segment);
-        currentHoldImg = segment.GetComponentInChildren<Image>()
+        currentHoldImg = segment.GetComponentInChildren<Image>(includeInactive: true)
             ?? throw new InvalidOperationException($"ring segment template '{onHoldImgPrefab.name}' of throw HUD '{sceneObject.path}' has no Image to fill");
         // The segment's fill starts at the cursor's heading.
         Vector3 euler = segment.transform.localEulerAngles;
