@@ -15,9 +15,6 @@ public sealed class ThrowHUD : Behaviour
     /// <summary>Seconds of each half of the bump.</summary>
     public const float BumpDuration = 0.15f;
 
-    // The label shows 0 to 100; its texts are made once so the hold step allocates nothing.
-    private static readonly string[] PercentTexts = MakePercentTexts();
-
     public Action? DoAction;
     public GameBalancing gameBalancing = null!;
 
@@ -124,7 +121,7 @@ public sealed class ThrowHUD : Behaviour
         }
         if (percentageCount is not null)
         {
-            percentageCount.text = PercentTexts[Maths.RoundToInt(MathF.Min(GetPercentage(), 1f) * 100f)];
+            percentageCount.text = PercentTexts.Of(Maths.RoundToInt(MathF.Min(GetPercentage(), 1f) * 100f));
         }
         runner?.CallHaptic(HapticTypes.LightImpact);
     }
@@ -168,15 +165,5 @@ public sealed class ThrowHUD : Behaviour
         _bump = new TweenChain()
             .Append(t.TweenScale(_bumpBase * BumpScale, BumpDuration).SetEase(Ease.OutBack))
             .Append(t.TweenScale(_bumpBase, BumpDuration).SetEase(Ease.OutBack));
-    }
-
-    private static string[] MakePercentTexts()
-    {
-        var texts = new string[101];
-        for (int i = 0; i < texts.Length; i++)
-        {
-            texts[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-        return texts;
     }
 }
