@@ -43,6 +43,12 @@ internal sealed class FieldEventFixture
 
     public float tapZoneBonus = 0.2f;
 
+    /// <summary>The player's hold area carries the tutorial's hold-to-charge marker.</summary>
+    public bool tutorialHoldArea;
+
+    /// <summary>z of the tutorial's release line (a volume tagged "Tuto"); below 0 lays none.</summary>
+    public float tutoLineZ = -1f;
+
     /// <summary>Bonus sectors on the player's cursor circle: the cursor's turn in degrees about the up axis, perfect or good, the bonus.</summary>
     public readonly List<(float angle, bool perfect, float bonus)> sectors = new();
 
@@ -169,6 +175,14 @@ internal sealed class FieldEventFixture
                 break;
             case Level.LevelType.JAVELIN:
                 AddLanes<JavelinBonusZoneRef>(root, lanes);
+                if (tutorialHoldArea)
+                {
+                    holdAreas[0].sceneObject.AddComponent<TutoHoldAreaScript>();
+                }
+                if (tutoLineZ >= 0f)
+                {
+                    AddLine(root, "ReleaseLine", tutoLineZ, new RunnerTags().tuto);
+                }
                 break;
             case Level.LevelType.SPRINT when race.secondaryType == Level.SecondaryType.LONGJUMP:
                 AddBoard(root);
