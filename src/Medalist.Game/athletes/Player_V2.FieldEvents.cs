@@ -149,9 +149,9 @@ public sealed partial class Player_V2
         {
             StartSlowMotionHoldArea(true);
         }
-        else if (collider.CompareTag(Collectible.CollectibleTag))
+        else
         {
-            CollectCollectible(collider.sceneObject);
+            CollectIfCollectible(collider);
         }
     }
 
@@ -188,21 +188,14 @@ public sealed partial class Player_V2
     }
 
     /// <summary>The minigame's score adds to the performance, which sets the force between 10 and the player's maximum.</summary>
-    public override float GetJavelinForce()
-    {
-        AddMinigamePerformance();
-        return Maths.Lerp(10f, gameBalancing.GetPlayerMaxJavelotThrowForce(), playerPerfomancePercent);
-    }
+    public override float GetJavelinForce() => PerformanceForce(10f, gameBalancing.GetPlayerMaxJavelotThrowForce());
 
     // ---- long jump ----
 
     public override void OnTriggerLongJump(Collider collider)
     {
         base.OnTriggerLongJump(collider);
-        if (collider.CompareTag(Collectible.CollectibleTag))
-        {
-            CollectCollectible(collider.sceneObject);
-        }
+        CollectIfCollectible(collider);
     }
 
     /// <summary>The take-off waits for the minigame; the run-up step stays, and moves nothing while time stands still.</summary>
@@ -224,12 +217,8 @@ public sealed partial class Player_V2
     }
 
     /// <summary>The authored jump direction, as fast as the performance (grown by the minigame's score) allows.</summary>
-    public override void CalculateLongJumpVelocity()
-    {
-        AddMinigamePerformance();
-        float speed = Maths.Lerp(10f, gameBalancing.GetPlayerMaxJumpForce(), playerPerfomancePercent);
-        longJumpVelocity = longJumpVelocity.normalized * speed;
-    }
+    public override void CalculateLongJumpVelocity() =>
+        longJumpVelocity = longJumpVelocity.normalized * PerformanceForce(10f, gameBalancing.GetPlayerMaxJumpForce());
 
     public override void DoActionActualLongJump()
     {
@@ -324,9 +313,23 @@ public sealed partial class Player_V2
         _aimMinigame = null;
     }
 
-    /// <summary>The minigame's last score, clamped to [0, 1], adds up to 0.2 to the performance; 0 without a minigame.</summary>
-    private void AddMinigamePerformance() =>
+    /// <summary>
+    /// The minigame's last score, clamped to [0, 1], adds up to 0.2 to the performance (nothing
+    /// without a minigame); the performance then sets the force between <paramref name="least"/> and <paramref name="most"/>.
+    /// </summary>
+    private float PerformanceForce(float least, float most)
+    {
         playerPerfomancePercent += Maths.Lerp(0f, 0.2f, ThrowMinigame.Instance?.score ?? 0f);
+        return Maths.Lerp(least, most, playerPerfomancePercent);
+    }
+
+    private void CollectIfCollectible(Collider collider)
+    {
+        if (collider.CompareTag(Collectible.CollectibleTag))
+        {
+            CollectCollectible(collider.sceneObject);
+        }
+    }
 
     private T RequireImplement<T>(T? implement, string what) where T : ThrowObject =>
         implement ?? throw new InvalidOperationException($"player athlete '{sceneObject.path}' throws a {what} but has none; give it its {what}");

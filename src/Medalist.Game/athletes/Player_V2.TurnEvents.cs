@@ -44,11 +44,7 @@ public sealed partial class Player_V2
     }
 
     /// <summary>The minigame's last score adds to the performance, which sets the force between 7 and the player's maximum.</summary>
-    public override float GetHammerForce()
-    {
-        AddMinigamePerformance();
-        return Maths.Lerp(7f, gameBalancing.GetPlayerMaxHammerThrowForce(), playerPerfomancePercent);
-    }
+    public override float GetHammerForce() => PerformanceForce(7f, gameBalancing.GetPlayerMaxHammerThrowForce());
 
     // ---- hammer after a sprint ----
 
@@ -56,10 +52,7 @@ public sealed partial class Player_V2
     public override void OnTriggerHammerThrow(Collider collider)
     {
         base.OnTriggerHammerThrow(collider);
-        if (collider.CompareTag(Collectible.CollectibleTag))
-        {
-            CollectCollectible(collider.sceneObject);
-        }
+        CollectIfCollectible(collider);
     }
 
     /// <summary>The athlete stops at the line while the player aims; the minigame's tap throws.</summary>

@@ -159,13 +159,5 @@ public sealed class CircularCursor : Behaviour
         changingColor = lastImg?.color ?? Color.white;
     }
 
-    private void Bump()
-    {
-        _bump?.Kill();
-        Transform image = cursor.transform;
-        image.localScale = _cursorBase;
-        _bump = new TweenChain()
-            .Append(image.TweenScale(_cursorBase * BumpScale, BumpDuration).SetEase(Ease.OutBack))
-            .Append(image.TweenScale(_cursorBase, BumpDuration).SetEase(Ease.OutBack));
-    }
+    private void Bump() => _bump = ScalePulse.Play(cursor.transform, _cursorBase, BumpScale, BumpDuration, _bump);
 }

@@ -158,12 +158,6 @@ public sealed class ThrowHUD : Behaviour
         {
             return;
         }
-        // A bump during a bump starts again from the HUD's own size, so quick taps never grow it.
-        _bump?.Kill();
-        Transform t = bumpContainer.transform;
-        t.localScale = _bumpBase;
-        _bump = new TweenChain()
-            .Append(t.TweenScale(_bumpBase * BumpScale, BumpDuration).SetEase(Ease.OutBack))
-            .Append(t.TweenScale(_bumpBase, BumpDuration).SetEase(Ease.OutBack));
+        _bump = ScalePulse.Play(bumpContainer.transform, _bumpBase, BumpScale, BumpDuration, _bump);
     }
 }
