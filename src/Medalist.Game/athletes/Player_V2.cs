@@ -39,7 +39,23 @@ public sealed partial class Player_V2 : Runner_V2
     public ParticleEffect? perfectParticles;
     public ParticleEffect? goodParticles;
     public ParticleEffect? failParticles;
+
+    /// <summary>The tutorial hold area under the player, while the hold-to-charge pause looks at it.</summary>
+    public TutoHoldAreaScript? _holdAreaScript;
+
     public event Action? OnEndHedgeRace;
+
+    /// <summary>How the tutorial's slow motion eases down to its time scale, over [0, 1].</summary>
+    public AnimationCurve slowTimeAnimationCurve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+
+    /// <summary>The share of the gap to normal time closed at each point of the return, over [0, 1].</summary>
+    public AnimationCurve timeBackToNormalAnimationCurve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+
+    public Sequence? currentTimeCoroutine;
+    public float boostSlowMotionScale;
+    public float boostSlowMotionDuration;
+    public float holdSlowMotionScale;
+    public float holdSlowMotionboostSlowMotionDuration;
     public event Action<Javelin>? OnThrowJavelin;
     public event Action? OnEndSprint;
     public event Action<Hammer>? OnThrowHammer;
@@ -80,6 +96,7 @@ public sealed partial class Player_V2 : Runner_V2
     {
         base.OnDestroyed();
         RemoveListeners();
+        StopListeningToMinigame();
     }
 
     /// <summary>Called by the level before the game starts.</summary>

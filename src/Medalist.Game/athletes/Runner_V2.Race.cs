@@ -136,6 +136,10 @@ public abstract partial class Runner_V2
                 OnTrigger = OnTriggerLongJump;
                 OnGameEnd = OnGameEndLongJump;
                 break;
+            case Level.SecondaryType.HAMMER_THROW:
+                OnTrigger = OnTriggerHammerThrow;
+                OnGameEnd = OnGameEndJavelin;
+                break;
         }
     }
 

@@ -43,6 +43,13 @@ public abstract partial class Runner_V2 : RunnerAbstractParent
     public RunnerAnimParameters animParams = new();
     public RunnerTags tags = new();
     public GameBalancing gameBalancing = null!;
+
+    /// <summary>The hold gauge of the turn events; the turn-hold phase and the throw read it.</summary>
+    public ThrowHUD? throwHUD;
+
+    /// <summary>The cursor that circles the athlete in the turn events.</summary>
+    public CircularCursor? circularCursor;
+
     public SceneObject? rankDisplay;
     public Text3D? rankText;
     public Text3D? rankExposantText;

@@ -75,6 +75,7 @@ public sealed class GroundMark : Behaviour
             return;
         }
         _shownPercentage = value;
-        percentageCount.text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        int whole = (int)value;
+        percentageCount.text = whole == value ? PercentTexts.Of(whole) : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -52,6 +52,21 @@ public sealed partial class Level
                     ai.SetModePoleVault();
                 }
                 break;
+            case LevelType.HAMMER_THROW:
+                // The level counts nothing until the throw: the flight mode starts with it.
+                playerV2.SetModeHammerTurnTap();
+                foreach (AiV2_V2 ai in FindAll<AiV2_V2>())
+                {
+                    ai.SetModeHammerTurnTap();
+                }
+                break;
+            case LevelType.DISCUS_THROW:
+                playerV2.SetModeDiscusTurnTap();
+                foreach (AiV2_V2 ai in FindAll<AiV2_V2>())
+                {
+                    ai.SetModeDiscusTurnTap();
+                }
+                break;
             case LevelType.SWIMMING:
                 SetModeRace();
                 playerV2.SetModeSwimming(swimStyle);

@@ -369,5 +369,7 @@ public sealed partial class Level : Behaviour
         Instance = null;
         currentLevelType = LevelType.HEDGE_RACE;
         currentSecondaryType = SecondaryType.None;
+        // The aim minigame belongs to the level's scene: it goes with the level's statics.
+        ThrowMinigame.ResetStatics();
     }
 }

@@ -57,6 +57,9 @@ internal sealed class RaceFixture
     /// <summary>Anything more the test puts into the level root while it is built.</summary>
     public Action<Transform>? addToLevel;
 
+    /// <summary>Anything more each athlete carries (implements, gauges), given the athlete and its object while it is built.</summary>
+    public Action<Runner_V2, SceneObject>? equipAthlete;
+
     // ---- what the build gives ----
 
     public SaveContainer record = null!;
@@ -379,6 +382,7 @@ internal sealed class RaceFixture
         runner.hitWaterParticles = Effect(o, "HitWater");
         runner.waterCirclesParticles = Effect(o, "WaterCircles");
         runner.swimEffectsParticles = Effect(o, "SwimWake");
+        equipAthlete?.Invoke(runner, o);
     }
 
     private static ParticleEffect Effect(SceneObject athlete, string name) =>

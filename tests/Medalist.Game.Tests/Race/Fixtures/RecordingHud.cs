@@ -32,4 +32,12 @@ internal sealed class RecordingHud : IRaceHud
     }
 
     public void UpdateRank(int value) => rank = value;
+
+    public void ShowTapToBoost(bool show) => calls.Add($"ShowTapToBoost({show})");
+
+    public void ShowHoldToCharge(bool show) => calls.Add($"ShowHoldToCharge({show})");
+
+    public void ShowReleaseNow(bool show) => calls.Add($"ShowReleaseNow({show})");
+
+    public void DisplayTutoBars(bool display, float duration) => calls.Add(FormattableString.Invariant($"DisplayTutoBars({display}, {duration})"));
 }
