@@ -45,10 +45,11 @@ public static class PodiumArt
             number.facing = BillboardFacing.Authored;
             ArtParts.Node($"{PlaceName}{i + 1}", p, new Vector3(stepX[i], BaseHeight + h + 0.04f, 0f), facingCamera);
         }
-        SceneObject cameraObject = ArtParts.Node(CameraName, p, new Vector3(0f, 2.1f, -6.5f), Quaternion.Euler(8f, 0f, 0f));
+        // Far enough back that a portrait screen holds all three steps (and a boss) side by side.
+        SceneObject cameraObject = ArtParts.Node(CameraName, p, new Vector3(0f, 2.9f, -10.5f), Quaternion.Euler(7f, 0f, 0f));
         cameraObject.SetActive(false);
         Camera camera = cameraObject.AddComponent<Camera>();
-        camera.fieldOfView = 45f;
+        camera.fieldOfView = 50f;
         camera.clearFlags = CameraClear.Sky;
         SceneObject confetti = EffectsArt.PodiumConfetti(p);
         confetti.name = ParticlesName;
