@@ -65,11 +65,12 @@ internal static class IconPainter
 
     private static void Gear(in Pen p)
     {
-        for (int i = 0; i < 8; i++)
+        // Four bars through the centre make eight teeth, far enough apart to read as teeth.
+        for (int i = 0; i < 4; i++)
         {
-            p.RotatedBar(0.5f, 0.5f, 0.2f, 0.88f, i * 22.5f, p.body);
+            p.RotatedBar(0.5f, 0.5f, 0.17f, 0.94f, i * 45f, p.body);
         }
-        p.Circle(0.5f, 0.5f, 0.33f, p.body);
+        p.Circle(0.5f, 0.5f, 0.31f, p.body);
         p.Circle(0.5f, 0.5f, 0.13f, p.detail);
     }
 

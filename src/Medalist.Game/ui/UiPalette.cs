@@ -14,7 +14,10 @@ public static class UiPalette
     public static readonly Color panel = navy.WithAlpha(0.85f);
 
     /// <summary>The veil behind a modal panel: the scene stays visible but clearly out of reach.</summary>
-    public static readonly Color backdrop = navy.WithAlpha(0.55f);
+    public static readonly Color backdrop = navy.WithAlpha(0.65f);
+
+    /// <summary>A popup's own panel, nearly opaque: what lies behind it must not show through its words.</summary>
+    public static readonly Color popup = navy.WithAlpha(0.97f);
 
     public static readonly Color text = Color.white;
     public static readonly Color coin = Color.FromHex("#FFB703");

@@ -11,7 +11,7 @@ internal static class DebugPanelLayout
         RectTransform root = UiKit.Fill(nameof(DebugConsole), canvas);
         UiKit.Backdrop(root, UiPalette.navy.WithAlpha(0.7f));
         RectTransform panel = UiKit.Node("Panel", root, new Vector2(0.5f, 0.5f), new Vector2(900f, 1160f));
-        UiKit.Panel(panel);
+        UiKit.Panel(panel, UiPalette.popup);
         UiKit.LocalizedLabel(UiKit.Node("Title", panel, new Vector2(0.5f, 1f), new Vector2(700f, 110f), new Vector2(0f, -80f)), TextIds.Debug, UiKit.TitleSize * 0.8f, UiPalette.coin);
         RichText level = UiKit.RichLabel(UiKit.Node("LevelText", panel, new Vector2(0.5f, 1f), new Vector2(700f, 90f), new Vector2(0f, -200f)), UiKit.HeadingSize);
         RichText coins = UiKit.RichLabel(UiKit.Node("CoinsText", panel, new Vector2(0.5f, 1f), new Vector2(700f, 90f), new Vector2(0f, -290f)), UiKit.HeadingSize);

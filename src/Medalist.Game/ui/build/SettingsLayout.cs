@@ -14,7 +14,7 @@ internal static class SettingsLayout
         (RectTransform root, RectTransform parent) = UiKit.ScreenRoot(UIManager.SettingsScreenName, canvas);
         UiKit.Backdrop(parent);
         RectTransform panel = UiKit.Node("Panel", parent, new Vector2(0.5f, 0.5f), new Vector2(860f, 920f));
-        UiKit.Panel(panel);
+        UiKit.Panel(panel, UiPalette.popup);
         UiKit.LocalizedLabel(UiKit.Node("Title", panel, new Vector2(0.5f, 1f), new Vector2(700f, 120f), new Vector2(0f, -90f)), TextIds.Settings, UiKit.TitleSize * 0.8f);
 
         RectTransform close = UiKit.Node("CloseButton", panel, new Vector2(1f, 1f), new Vector2(110f, 110f), new Vector2(-70f, -70f));
@@ -47,7 +47,7 @@ internal static class SettingsLayout
         (RectTransform root, RectTransform parent) = UiKit.ScreenRoot(UIManager.NotationScreenName, canvas);
         UiKit.Backdrop(parent);
         RectTransform panel = UiKit.Node("Panel", parent, new Vector2(0.5f, 0.5f), new Vector2(840f, 720f));
-        UiKit.Panel(panel);
+        UiKit.Panel(panel, UiPalette.popup);
         for (int i = 0; i < 5; i++)
         {
             UiKit.Icon($"Star {i + 1}", panel, "star", UiPalette.coin, 100f, new Vector2((i - 2) * 120f, 230f));
