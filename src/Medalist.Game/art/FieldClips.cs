@@ -1,4 +1,5 @@
 using Medalist.Engine;
+using static Medalist.Art.ClipJoints;
 
 namespace Medalist.Art;
 
@@ -13,20 +14,6 @@ internal static class FieldClips
     internal const string PerfectHammer = "OnPerfectHammer";
     internal const string PerfectDiscus = "OnPerfectDiscus";
 
-    private const string Hips = AthleteJoints.Hips;
-    private const string Spine = AthleteJoints.Spine;
-    private const string Chest = AthleteJoints.Chest;
-    private const string Head = AthleteJoints.Head;
-    private const string ArmL = AthleteJoints.UpperArmL;
-    private const string ArmR = AthleteJoints.UpperArmR;
-    private const string ForearmL = AthleteJoints.ForearmL;
-    private const string ForearmR = AthleteJoints.ForearmR;
-    private const string ThighL = AthleteJoints.ThighL;
-    private const string ThighR = AthleteJoints.ThighR;
-    private const string ShinL = AthleteJoints.ShinL;
-    private const string ShinR = AthleteJoints.ShinR;
-    private const string FootL = AthleteJoints.FootL;
-    private const string FootR = AthleteJoints.FootR;
 
     private static Pose Planted(float crouch) => new Pose()
         .HipsAt(0.95f - crouch * 0.1f)

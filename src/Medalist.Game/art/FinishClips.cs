@@ -1,24 +1,11 @@
 using Medalist.Engine;
+using static Medalist.Art.ClipJoints;
 
 namespace Medalist.Art;
 
 /// <summary>The clips after the line: the podium celebration, the winner's fist pump and the loser's hands on knees.</summary>
 internal static class FinishClips
 {
-    private const string Spine = AthleteJoints.Spine;
-    private const string Chest = AthleteJoints.Chest;
-    private const string Head = AthleteJoints.Head;
-    private const string ArmL = AthleteJoints.UpperArmL;
-    private const string ArmR = AthleteJoints.UpperArmR;
-    private const string ForearmL = AthleteJoints.ForearmL;
-    private const string ForearmR = AthleteJoints.ForearmR;
-    private const string ThighL = AthleteJoints.ThighL;
-    private const string ThighR = AthleteJoints.ThighR;
-    private const string ShinL = AthleteJoints.ShinL;
-    private const string ShinR = AthleteJoints.ShinR;
-    private const string FootL = AthleteJoints.FootL;
-    private const string FootR = AthleteJoints.FootR;
-
     /// <summary>Jumping on the spot with both arms thrown up in a V.</summary>
     internal static AnimationClip Celebrate()
     {

@@ -1,4 +1,5 @@
 using Medalist.Engine;
+using static Medalist.Art.ClipJoints;
 
 namespace Medalist.Art;
 
@@ -8,21 +9,6 @@ namespace Medalist.Art;
 /// </summary>
 internal static class RaceClips
 {
-    private const string Hips = AthleteJoints.Hips;
-    private const string Spine = AthleteJoints.Spine;
-    private const string Chest = AthleteJoints.Chest;
-    private const string Head = AthleteJoints.Head;
-    private const string ArmL = AthleteJoints.UpperArmL;
-    private const string ArmR = AthleteJoints.UpperArmR;
-    private const string ForearmL = AthleteJoints.ForearmL;
-    private const string ForearmR = AthleteJoints.ForearmR;
-    private const string ThighL = AthleteJoints.ThighL;
-    private const string ThighR = AthleteJoints.ThighR;
-    private const string ShinL = AthleteJoints.ShinL;
-    private const string ShinR = AthleteJoints.ShinR;
-    private const string FootL = AthleteJoints.FootL;
-    private const string FootR = AthleteJoints.FootR;
-
     /// <summary>Right foot landing ahead, left leg pushing off behind, left arm driving forward.</summary>
     internal static Pose RunContact(float lean = 14f, float swing = 1f) => new Pose()
         .HipsAt(0.9f)

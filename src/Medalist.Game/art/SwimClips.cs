@@ -1,4 +1,5 @@
 using Medalist.Engine;
+using static Medalist.Art.ClipJoints;
 
 namespace Medalist.Art;
 
@@ -16,20 +17,6 @@ internal static class SwimClips
     /// <summary>Seconds into the dive when the hands reach the water, following the game's 1.2 s dive path.</summary>
     internal const float DiveEntryTime = 0.78f;
 
-    private const string Hips = AthleteJoints.Hips;
-    private const string Spine = AthleteJoints.Spine;
-    private const string Chest = AthleteJoints.Chest;
-    private const string Head = AthleteJoints.Head;
-    private const string ArmL = AthleteJoints.UpperArmL;
-    private const string ArmR = AthleteJoints.UpperArmR;
-    private const string ForearmL = AthleteJoints.ForearmL;
-    private const string ForearmR = AthleteJoints.ForearmR;
-    private const string ThighL = AthleteJoints.ThighL;
-    private const string ThighR = AthleteJoints.ThighR;
-    private const string ShinL = AthleteJoints.ShinL;
-    private const string ShinR = AthleteJoints.ShinR;
-    private const string FootL = AthleteJoints.FootL;
-    private const string FootR = AthleteJoints.FootR;
 
     /// <summary>Lying face down along +z at the surface, arms stretched ahead, legs together behind.</summary>
     private static Pose Streamline(float pitch = 90f, float height = 0.05f) => new Pose()
