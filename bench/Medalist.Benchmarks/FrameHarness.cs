@@ -40,9 +40,16 @@ public static class FrameHarness
     /// <summary>
     /// Like <see cref="Measure"/>, but each run steps a freshly built world: for a level, which
     /// ends, each run plays one level from its start (the build and a short warm-up are not timed).
+    /// One whole untimed level comes first.
     /// </summary>
-    public static FrameCost MeasureFresh(string name, Func<HeadlessHost> build, int warmupFrames = 60, int frames = 600, int runs = 7)
+    public static FrameCost MeasureFresh(string name, Func<HeadlessHost> build, int warmupFrames = 60, int frames = 600, int runs = 7,
+        int warmupLevels = 1)
     {
+        for (int w = 0; w < warmupLevels; w++)
+        {
+            using HeadlessHost warm = build();
+            warm.Step(warmupFrames + frames);
+        }
         var perRun = new double[runs];
         long bytes = 0;
         for (int r = 0; r < runs; r++)
@@ -58,6 +65,10 @@ public static class FrameHarness
             long end = Stopwatch.GetTimestamp();
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             perRun[r] = (end - start) * 1e6 / Stopwatch.Frequency / frames;
+            if (Environment.GetEnvironmentVariable("MEDALIST_BENCH_RUNS") is not null)
+            {
+                Console.WriteLine($"  run {r + 1}: {perRun[r]:F1} µs/frame");
+            }
         }
         Array.Sort(perRun);
         return new FrameCost(name, frames * runs, perRun[runs / 2], perRun[0], bytes / (double)(frames * runs));

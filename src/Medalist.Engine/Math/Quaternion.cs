@@ -34,8 +34,19 @@ public struct Quaternion : IEquatable<Quaternion>
         return new Quaternion(n.x * s, n.y * s, n.z * s, MathF.Cos(half));
     }
 
-    public static Quaternion Euler(float x, float y, float z) =>
-        AngleAxis(y, Vector3.up) * AngleAxis(x, Vector3.right) * AngleAxis(z, Vector3.forward);
+    public static Quaternion Euler(float x, float y, float z)
+    {
+        // The product AngleAxis(y, up) × AngleAxis(x, right) × AngleAxis(z, forward), written out:
+        // animators turn every joint through this each frame.
+        (float sx, float cx) = MathF.SinCos(x * Maths.Deg2Rad * 0.5f);
+        (float sy, float cy) = MathF.SinCos(y * Maths.Deg2Rad * 0.5f);
+        (float sz, float cz) = MathF.SinCos(z * Maths.Deg2Rad * 0.5f);
+        return new Quaternion(
+            cy * sx * cz + sy * cx * sz,
+            sy * cx * cz - cy * sx * sz,
+            cy * cx * sz - sy * sx * cz,
+            cy * cx * cz + sy * sx * sz);
+    }
 
     public static Quaternion Euler(Vector3 angles) => Euler(angles.x, angles.y, angles.z);
 
