@@ -25,6 +25,8 @@ internal static class HudHighLayout
         RectTransform training = UiKit.Node("TrainingMode", parent, new Vector2(0.5f, 1f), new Vector2(640f, 84f), new Vector2(0f, -300f));
         UiKit.Panel(training, UiPalette.won, 42f);
         UiKit.LocalizedLabel(UiKit.Fill("Label", training), TextIds.TrainingMode, UiKit.BodySize);
+        // Shown once a tutorial level starts; the start screen's title has the space until then.
+        training.sceneObject.SetActive(false);
 
         (SceneObject rankBadge, RichText rankText, RichText rankSuffix) = RankBadge(parent);
         (SceneObject distance, RichText distanceCount) = ReadOut(parent, "Distance", TextIds.Meters);
