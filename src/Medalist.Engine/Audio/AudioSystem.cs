@@ -17,13 +17,3 @@ public sealed class AudioSystem
     internal void Play(AudioClip clip, float volume, float pitch) =>
         _world.Platform.AudioOutput.Play(clip, Maths.Clamp01(volume), pitch);
 }
-
-/// <summary>The current world's master volume.</summary>
-public static class Sound
-{
-    public static float masterVolume
-    {
-        get => World.Current.Audio.masterVolume;
-        set => World.Current.Audio.masterVolume = value;
-    }
-}

@@ -1,12 +1,5 @@
 namespace Medalist.Engine;
 
-/// <summary>Which frame a translation or rotation is expressed in.</summary>
-public enum Space
-{
-    World,
-    Self,
-}
-
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent, and the hierarchy.
 /// World values are cached and recomputed when the object or a parent moves.

@@ -17,11 +17,3 @@ public static class Platform
     public static void Haptic(HapticKind kind) => Services.Haptic(kind);
     public static void SendAnalytics(AnalyticsEvent e) => Services.SendAnalytics(e);
 }
-
-/// <summary>The current world's log.</summary>
-public static class Log
-{
-    public static void Info(string message) => World.Current.Platform.Log(LogLevel.Info, message);
-    public static void Warning(string message) => World.Current.Platform.Log(LogLevel.Warning, message);
-    public static void Error(string message) => World.Current.Platform.Log(LogLevel.Error, message);
-}

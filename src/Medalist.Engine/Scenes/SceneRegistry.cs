@@ -1,15 +1,5 @@
 namespace Medalist.Engine;
 
-/// <summary>How a scene load treats the scenes already loaded.</summary>
-public enum SceneLoadMode
-{
-    /// <summary>Replaces every loaded scene; objects kept alive survive.</summary>
-    Single,
-
-    /// <summary>Adds the scene beside the loaded ones.</summary>
-    Additive,
-}
-
 /// <summary>
 /// Scenes registered as builders under a name and a build index, and the loaded scenes. Loads
 /// asked for during a frame are applied at the start of the next one.

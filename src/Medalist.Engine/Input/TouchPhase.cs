@@ -1,0 +1,11 @@
+namespace Medalist.Engine;
+
+/// <summary>The phase of a finger in the current frame.</summary>
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+    Canceled,
+}

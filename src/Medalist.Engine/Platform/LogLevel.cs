@@ -1,0 +1,8 @@
+namespace Medalist.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

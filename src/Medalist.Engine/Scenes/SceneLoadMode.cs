@@ -1,0 +1,11 @@
+namespace Medalist.Engine;
+
+/// <summary>How a scene load treats the scenes already loaded.</summary>
+public enum SceneLoadMode
+{
+    /// <summary>Replaces every loaded scene; objects kept alive survive.</summary>
+    Single,
+
+    /// <summary>Adds the scene beside the loaded ones.</summary>
+    Additive,
+}
