@@ -32,12 +32,14 @@ public sealed partial class Player_V2
     {
         base.HedgeJump(_hedgeRef);
         FlyOverHedge(_hedgeRef);
+        SoundManager.PlaySoundEffect(SoundManager.JumpSound);
     }
 
     /// <summary>Every landing, perfect or not, plays the camera's speed effects.</summary>
     protected override void LandHedgeJump(HedgeRef hedgeRef)
     {
         base.LandHedgeJump(hedgeRef);
+        SoundManager.PlaySoundEffect(SoundManager.LandSound);
         cameraEffects?.SpeedEffects(hedgeRef.bonusDuration);
         RestartBoostCameraFOV(hedgeRef.bonusDuration);
     }
@@ -93,6 +95,7 @@ public sealed partial class Player_V2
     public override void OnSprintBonus(SpeedBonusZoneRef _speedBonusRef)
     {
         base.OnSprintBonus(_speedBonusRef);
+        SoundManager.PlaySoundEffect(SoundManager.BoostSound);
         cameraEffects?.SpeedEffects(_speedBonusRef.bonusDuration);
         RestartBoostCameraFOV(_speedBonusRef.bonusDuration);
     }

@@ -169,6 +169,7 @@ public sealed partial class Player_V2 : Runner_V2
     {
         base.Stumble();
         Replay(failParticles);
+        SoundManager.PlaySoundEffect(SoundManager.HurdleSound);
     }
 
     public override void BonusEffect(bool _isPerfect)

@@ -1,3 +1,4 @@
+using Ferrin;
 using Medalist.Engine;
 
 /// <summary>Hears the athlete's clip events (perfect throws, the dive's entry into the water) on the animated model.</summary>
@@ -50,5 +51,9 @@ public class RunnerAnimEventReceiver : Behaviour, IAnimationEventReceiver
         splash.transform.position += Vector3.up;
         splash.Rewind();
         splash.Play();
+        if (_runner is Player_V2)
+        {
+            SoundManager.PlaySoundEffect(SoundManager.SplashSound);
+        }
     }
 }

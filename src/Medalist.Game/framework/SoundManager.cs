@@ -7,6 +7,17 @@ public sealed class SoundManager : Behaviour
 {
     public const string ButtonSound = "Button";
 
+    // The effects the game itself plays at its moments (the content's sound list names their clips).
+    public const string CoinSound = "Coin";
+    public const string JumpSound = "Jump";
+    public const string LandSound = "Land";
+    public const string HurdleSound = "Hurdle";
+    public const string VictorySound = "Victory";
+    public const string BoostSound = "Boost";
+    public const string SplashSound = "Splash";
+    public const string StartSound = "Start";
+    public const string ThrowSound = "Throw";
+
     /// <summary>One named effect: its clip and volume (the pitch fields are kept but playback does not use them).</summary>
     public sealed class SoundEffect
     {

@@ -93,6 +93,7 @@ public class ThrowObject : Behaviour
         {
             return;
         }
+        SoundManager.PlaySoundEffect(SoundManager.ThrowSound);
         direction = Vector3.zero;
         if (!AbTestingManager.hasAerialControl)
         {

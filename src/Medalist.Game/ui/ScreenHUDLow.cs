@@ -139,7 +139,14 @@ public sealed class ScreenHUDLow : ScreenUI
             yield return null;
         }
         coin.CoinRect.sceneObject.SetActive(false);
+        // Every other coin rings as it reaches the counter, so the burst sounds like a shower, not a buzz.
+        if ((++_arrived & 1) == 0)
+        {
+            SoundManager.PlaySoundEffect(SoundManager.CoinSound);
+        }
     }
+
+    private int _arrived;
 
     /// <summary>The counter's centre as an anchored position of a coin (coins are anchored at their parent's centre).</summary>
     private Vector2 EndPosition()

@@ -159,12 +159,17 @@ public sealed class UIManager : Behaviour
         StaticShowScreen(false, StartScreenName);
         StaticShowScreen(false, HudLowName);
         AnalyticsManager.LevelProgressionEvent(ProgressionStatus.Start);
+        SoundManager.PlaySoundEffect(SoundManager.StartSound);
     }
 
     // ---- the end and the collect ----
 
     private void UIEndGame(bool success)
     {
+        if (success)
+        {
+            SoundManager.PlaySoundEffect(SoundManager.VictorySound);
+        }
         if (success && LevelManager.Instance?.levelSettings.levelProgressionType == LevelSettings.LevelProgressionType.Step)
         {
             hudHighScreen?.SetCompleteCurrentStep();
