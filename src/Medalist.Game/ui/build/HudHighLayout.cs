@@ -214,7 +214,8 @@ internal static class HudHighLayout
 
     private static (CanvasGroup group, RectTransform node) Banner(Transform parent, string name, int textId, string icon, Color color, Color textColor)
     {
-        RectTransform banner = UiKit.Node(name, parent, new Vector2(0.5f, 0.64f), new Vector2(860f, 150f));
+        // Between the start screen's title and its tap-to-play message, so neither hides it.
+        RectTransform banner = UiKit.Node(name, parent, new Vector2(0.5f, 0.56f), new Vector2(860f, 150f));
         CanvasGroup group = banner.sceneObject.AddComponent<CanvasGroup>(g => g.blocksRaycasts = false);
         UiKit.Panel(banner, color, 30f);
         UiKit.Icon("Icon", banner, icon, textColor, 100f, new Vector2(-330f, 0f));
