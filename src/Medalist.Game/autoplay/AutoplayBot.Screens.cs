@@ -9,11 +9,37 @@ public sealed partial class AutoplayBot
     /// <summary>A person glances at a screen before tapping it: seconds of real time.</summary>
     public const float ScreenGlance = 0.6f;
 
-    /// <summary>When set, the bot also taps the start screen and the end screen's collect button.</summary>
+    /// <summary>When set, the bot also taps the start screen and the end screen's collect button, and buys upgrades it can pay for.</summary>
     public bool pressesScreens;
 
     private ScreenUI? _screenSeen;
     private float _screenSeenAt;
+
+    /// <summary>
+    /// The upgrade button to buy, when one looks affordable: Speed wins the races, so it is bought
+    /// first, with Strength kept within two levels of it.
+    /// </summary>
+    private static Button? AffordableUpgrade()
+    {
+        IncrementalManager? upgrades = IncrementalManager.Instance;
+        if (upgrades is null || upgrades.IsDestroyed)
+        {
+            return null;
+        }
+        IncrementalManager.IdleButton speed = upgrades.speedIdleButton;
+        IncrementalManager.IdleButton strength = upgrades.strengthIdleButton;
+        bool strengthLags = strength.FetchActualLevel() + 2 <= speed.FetchActualLevel();
+        IncrementalManager.IdleButton first = strengthLags ? strength : speed;
+        IncrementalManager.IdleButton second = strengthLags ? speed : strength;
+        foreach (IncrementalManager.IdleButton candidate in new[] { first, second })
+        {
+            if (candidate.idleButton is { } b && b.isActiveAndEnabled && candidate.IsAvailable())
+            {
+                return b;
+            }
+        }
+        return null;
+    }
 
     /// <summary>Taps the start screen or the collect button once it has been on screen for a glance; true when it did.</summary>
     private bool PressScreens()
@@ -35,7 +61,8 @@ public sealed partial class AutoplayBot
             && Level.Instance is { isEnd: false } && !(ui.fadeScreen?.isShown ?? false))
         {
             screen = start;
-            button = tap;
+            // Like a player, it spends its coins before the race: an upgrade shown as affordable first.
+            button = AffordableUpgrade() ?? tap;
         }
         if (screen is null || button is null)
         {

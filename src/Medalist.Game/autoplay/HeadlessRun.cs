@@ -64,6 +64,8 @@ public static class HeadlessRun
         Level level = Level.Instance ?? throw new InvalidOperationException("no level was built to play");
         SaveContainer record = SaveManager.saveContainer ?? throw new InvalidOperationException("the game has no save record");
         int number = record.progression.level;
+        int coinsBefore = record.progression.coins;
+        int coinsAtStart = coinsBefore;
         bool? result = null;
         bool rebuilt = false;
         int rank = 0;
@@ -76,6 +78,8 @@ public static class HeadlessRun
             reward = UIManager.Instance?.endScreen?.collectedCoins ?? 0;
         };
         Action created = () => rebuilt = result is not null;
+        Action started = () => coinsAtStart = record.progression.coins;
+        GameManager.OnGameStart += started;
         GameManager.OnGameEnd += ended;
         GameManager.OnLevelCreated += created;
         try
@@ -88,6 +92,7 @@ public static class HeadlessRun
         }
         finally
         {
+            GameManager.OnGameStart -= started;
             GameManager.OnGameEnd -= ended;
             GameManager.OnLevelCreated -= created;
         }
@@ -102,7 +107,7 @@ public static class HeadlessRun
             return false;
         }
         output.WriteLine(new LevelResult(number, level.levelType.ToString(), success, rank, level.timeCount,
-            level.totalDistance, reward, record.progression.coins).ToJson());
+            level.totalDistance, reward, record.progression.coins, coinsBefore - coinsAtStart).ToJson());
         return true;
     }
 

@@ -29,7 +29,7 @@ public class ExecutableTests
         foreach (string line in lines)
         {
             using var json = System.Text.Json.JsonDocument.Parse(line);
-            foreach (string field in new[] { "level", "event", "success", "rank", "time", "distance", "coins", "total" })
+            foreach (string field in new[] { "level", "event", "success", "rank", "time", "distance", "coins", "total", "spent" })
             {
                 Assert.True(json.RootElement.TryGetProperty(field, out _), $"no {field} in {line}");
             }

@@ -28,13 +28,15 @@ public sealed class HeadlessRunTests : IDisposable
             using JsonDocument json = JsonDocument.Parse(line);
             JsonElement r = json.RootElement;
             Assert.Equal(
-                new[] { "level", "event", "success", "rank", "time", "distance", "coins", "total" },
+                new[] { "level", "event", "success", "rank", "time", "distance", "coins", "total", "spent" },
                 r.EnumerateObject().Select(p => p.Name));
             Assert.Equal(expectedLevel, r.GetProperty("level").GetInt32());
             bool success = r.GetProperty("success").GetBoolean();
             Assert.Equal(success, r.GetProperty("rank").GetInt32() == 1);
             Assert.Equal(GameManager.LevelReward(expectedLevel, success), r.GetProperty("coins").GetInt32());
-            total += r.GetProperty("coins").GetInt32();
+            int spent = r.GetProperty("spent").GetInt32();
+            Assert.InRange(spent, 0, total);
+            total += r.GetProperty("coins").GetInt32() - spent;
             Assert.Equal(total, r.GetProperty("total").GetInt32());
             Assert.True(r.GetProperty("time").GetDouble() > 0);
             Assert.True(r.GetProperty("distance").GetDouble() > 0);
@@ -44,6 +46,29 @@ public sealed class HeadlessRunTests : IDisposable
         SaveContainer onDisk = SaveContainer.Load(Path.Combine(_dataFolder, SaveManager.filename));
         Assert.Equal(total, onDisk.progression.coins);
         Assert.Equal(expectedLevel, onDisk.progression.level);
+    }
+
+    [Fact]
+    public void With_coins_saved_the_bot_buys_speed_before_the_race_and_keeps_strength_close_behind()
+    {
+        Directory.CreateDirectory(_dataFolder);
+        var saved = new SaveContainer();
+        saved.progression.coins = 5000;
+        saved.Save(Path.Combine(_dataFolder, SaveManager.filename));
+        var output = new StringWriter();
+
+        int code = HeadlessRun.Run(new HeadlessRunOptions { skill = 1f, levels = 1, seed = 3, dataFolder = _dataFolder }, output);
+
+        Assert.Equal(HeadlessRun.Success, code);
+        using JsonDocument json = JsonDocument.Parse(output.ToString().Trim());
+        JsonElement r = json.RootElement;
+        int spent = r.GetProperty("spent").GetInt32();
+        Assert.True(spent > 0, "the bot bought nothing with 5000 coins");
+        Assert.Equal(5000 - spent + r.GetProperty("coins").GetInt32(), r.GetProperty("total").GetInt32());
+        SaveContainer onDisk = SaveContainer.Load(Path.Combine(_dataFolder, SaveManager.filename));
+        Assert.True(onDisk.progression.speedLevel > 1);
+        Assert.InRange(onDisk.progression.speedLevel - onDisk.progression.strengthLevel, 0, 2);
+        Assert.Equal(r.GetProperty("total").GetInt32(), onDisk.progression.coins);
     }
 
     [Fact]
