@@ -3,15 +3,16 @@ namespace Medalist.Engine;
 /// <summary>
 /// Platform services for tests and headless runs: a data folder (a fresh temporary one unless
 /// given), memory preferences, a recording audio output, and lists of every URI opened,
-/// haptic played, analytics event sent and log line written.
+/// haptic played, analytics event sent and log line written (the most recent few thousand of
+/// each, so a long headless run keeps a steady footprint).
 /// </summary>
 public sealed class RecordingPlatform : IPlatformServices, IDisposable
 {
     private readonly bool _ownsFolder;
-    private readonly List<string> _uris = new();
-    private readonly List<HapticKind> _haptics = new();
-    private readonly List<AnalyticsEvent> _analytics = new();
-    private readonly List<(LogLevel level, string message)> _log = new();
+    private readonly RecentRecords<string> _uris = new();
+    private readonly RecentRecords<HapticKind> _haptics = new();
+    private readonly RecentRecords<AnalyticsEvent> _analytics = new();
+    private readonly RecentRecords<(LogLevel level, string message)> _log = new();
 
     public RecordingPlatform(string? dataFolder = null, string appVersion = "0.1")
     {
