@@ -40,12 +40,12 @@ internal static class BudgetScene
                 r.sharedMaterial = material;
             });
         }
-        BuildHud();
+        BuildHUD();
         return c;
     }
 
     /// <summary>A HUD like a level's: a panel, a changing label, an icon and a radial fill.</summary>
-    private static void BuildHud()
+    private static void BuildHUD()
     {
         var canvas = new SceneObject("Canvas", rectTransform: true);
         canvas.AddComponent<Canvas>();

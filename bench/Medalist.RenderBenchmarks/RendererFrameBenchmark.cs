@@ -9,8 +9,8 @@ namespace Medalist.RenderBenchmarks;
 /// <summary>
 /// The renderer's frame against bare library calls drawing the same uploaded meshes with the same
 /// matrices, colours and shader, in alternating rounds in one window so both see the same machine
-/// state. Prints milliseconds per frame, their ratio (budget: at most 1.3) and the renderer's bytes
-/// allocated per frame (budget: 0).
+/// state. Prints milliseconds per frame, their ratio (budget: at most 1.3, reported only) and the
+/// renderer's bytes allocated per frame (budget: 0; any fails the run with exit code 1).
 /// </summary>
 internal static unsafe class RendererFrameBenchmark
 {
@@ -74,8 +74,10 @@ internal static unsafe class RendererFrameBenchmark
         Console.WriteLine($"bare library calls, same meshes and matrices:  {theirs:0.000} ms");
         Console.WriteLine($"ratio: {ratio:0.00} (budget: at most {Budget:0.0}) {(ratio <= Budget ? "within budget" : "OVER BUDGET")}");
         Console.WriteLine($"of which handing the frame to the driver (before presenting): renderer {Median(rendererSubmit):0.000} ms, bare {Median(bareSubmit):0.000} ms");
-        Console.WriteLine($"bytes allocated per frame (devices, world step, 3D and UI drawing) over 600 frames: {bytesPerFrame:0.0} (budget: 0)");
-        return 0;
+        // The time ratio is only reported (it swings on a shared machine); an allocation per frame fails the run.
+        Console.WriteLine($"bytes allocated per frame (devices, world step, 3D and UI drawing) over 600 frames: {bytesPerFrame:0.0} (budget: 0) "
+            + (bytesPerFrame <= 0 ? "within budget" : "OVER BUDGET"));
+        return bytesPerFrame <= 0 ? 0 : 1;
     }
 
     /// <summary>Bytes allocated per frame by a whole frame of the host in the steady state: reading the devices, stepping the world, drawing the scene and the UI.</summary>
@@ -95,7 +97,7 @@ internal static unsafe class RendererFrameBenchmark
 
     private static void Frame(World world, DesktopInput input, SceneRenderer renderer, UIPainter painter)
     {
-        input.Poll(world.Input, 1f / 60f, world.screenWidth, world.screenHeight);
+        input.Poll(world.Input, world.screenHeight);
         world.Step(1f / 60f);
         Raylib.BeginDrawing();
         renderer.Draw(world);

@@ -1,3 +1,4 @@
+using Ferrin.AbTesting;
 using System.Globalization;
 
 namespace Medalist;
@@ -7,6 +8,12 @@ public static class CommandLine
 {
     public const int MinimumSide = 200;
     public const int MaximumSide = 10000;
+
+    /// <summary>The --autoplay value of a bot that only goes through the screens.</summary>
+    public const string IdleSkill = "idle";
+
+    /// <summary>The moment --at names: the end of the player's event.</summary>
+    public const string FinishMoment = "finish";
 
     public const string Usage = """
         Usage: Medalist [options]
@@ -19,12 +26,23 @@ public static class CommandLine
           --scene NAME         open a sandbox scene instead of the game
           --screenshot FILE    draw the frames given by --frames, save the last as a PNG, exit
           --frames N           frames to draw before the screenshot, or to run headless (default 60)
+          --at finish          with --screenshot: count the frames from the end of the player's
+                               event (the line crossed, the landing) instead of from the start
           --headless           no window: fixed 1/60 s frames as fast as possible
-          --autoplay [SKILL]   a bot plays through the player's inputs (skill 0 to 1)
+          --autoplay [SKILL]   a bot plays through the player's inputs (skill 0 to 1, or idle:
+                               it only taps through the screens, never during an event)
           --levels N           with --headless: play N levels, one JSON line each
+          --level N            start the run at level N, counted as the game counts them
+                               (bonus levels included; the save moves there)
+          --arm NAME           the controls' arm: Runner (drag to steer), TimeBased or
+                               TimeBasedAerialControll (tap the zones)
+          --debug              the developer tools: the debug panel (F1 or its hidden corner)
+                               and the development keys
 
-        Controls: the mouse (or a touch screen) is the finger; Space holds a finger at the
-        centre and the arrow keys drag it; a gamepad's A button and left stick do the same.
+        Controls: the mouse (or a touch screen) is the finger. In a race Space holds a finger
+        at the centre and the arrow keys drag it; a gamepad's A button and left stick do the
+        same. On the screens the arrows (or the D-pad, or the stick) move the focus, Enter,
+        Space or A press the focused button and Esc or B go back. P, Esc or Start pause a race.
         """;
 
     /// <summary>The options, or the message to print before the usage (and exit with 2).</summary>
@@ -44,6 +62,9 @@ public static class CommandLine
                     break;
                 case "--headless":
                     o = o with { headless = true };
+                    break;
+                case "--debug":
+                    o = o with { debug = true };
                     break;
                 case "--data-dir":
                     if (!Value(args, ref i, arg, out string dir, out string? e1))
@@ -103,6 +124,17 @@ public static class CommandLine
                     }
                     o = o with { frames = frames };
                     break;
+                case "--at":
+                    if (!Value(args, ref i, arg, out string moment, out string? e9))
+                    {
+                        return (null, e9);
+                    }
+                    if (moment != FinishMoment)
+                    {
+                        return (null, $"--at \"{moment}\" is not a moment of the game: expected {FinishMoment}");
+                    }
+                    o = o with { screenshotAtFinish = true };
+                    break;
                 case "--levels":
                     if (!Value(args, ref i, arg, out string levelsText, out string? e7))
                     {
@@ -114,14 +146,41 @@ public static class CommandLine
                     }
                     o = o with { levels = levels };
                     break;
+                case "--level":
+                    if (!Value(args, ref i, arg, out string levelText, out string? e8))
+                    {
+                        return (null, e8);
+                    }
+                    if (!TryPositive(levelText, out int level))
+                    {
+                        return (null, $"--level \"{levelText}\" is not a level number: expected a whole number of 1 or more");
+                    }
+                    o = o with { level = level };
+                    break;
+                case "--arm":
+                    if (!Value(args, ref i, arg, out string armText, out string? e10))
+                    {
+                        return (null, e10);
+                    }
+                    if (!AbTestingManager.TryParse(armText, out TestTypes arm))
+                    {
+                        return (null, $"--arm \"{armText}\" is not an arm: expected one of {string.Join(", ", AbTestingManager.ArmNames)}");
+                    }
+                    o = o with { arm = arm };
+                    break;
                 case "--autoplay":
                     o = o with { autoplay = true };
-                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    if (i + 1 < args.Count && args[i + 1] == IdleSkill)
+                    {
+                        i++;
+                        o = o with { autoplayIdle = true };
+                    }
+                    else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         string skillText = args[++i];
                         if (!float.TryParse(skillText, NumberStyles.Float, CultureInfo.InvariantCulture, out float skill) || !(skill >= 0f && skill <= 1f))
                         {
-                            return (null, $"--autoplay skill \"{skillText}\" is not a skill: expected a number from 0 to 1");
+                            return (null, $"--autoplay skill \"{skillText}\" is not a skill: expected a number from 0 to 1, or {IdleSkill}");
                         }
                         o = o with { autoplaySkill = skill };
                     }
@@ -133,6 +192,10 @@ public static class CommandLine
         if (o.headless && o.screenshot is not null)
         {
             return (null, "--screenshot needs a window, so it cannot be used with --headless");
+        }
+        if (o.screenshotAtFinish && o.screenshot is null)
+        {
+            return (null, "--at is for screenshots: add --screenshot FILE");
         }
         if (o.levels is not null && !o.headless)
         {

@@ -1,3 +1,5 @@
+using Ferrin.AbTesting;
+
 namespace Medalist;
 
 /// <summary>What the command line asked for.</summary>
@@ -19,6 +21,9 @@ public sealed record LaunchOptions
 
     public string? screenshot { get; init; }
 
+    /// <summary>Set by --at finish: the screenshot's frames count from the end of the player's event.</summary>
+    public bool screenshotAtFinish { get; init; }
+
     /// <summary>Frames to draw before a screenshot, or to run headless.</summary>
     public int? frames { get; init; }
 
@@ -30,6 +35,18 @@ public sealed record LaunchOptions
     /// <summary>The bot's skill from 0 to 1, when given after --autoplay.</summary>
     public float? autoplaySkill { get; init; }
 
+    /// <summary>Set by --autoplay idle: the bot only goes through the screens and never touches an event.</summary>
+    public bool autoplayIdle { get; init; }
+
+    /// <summary>Set by --level: the catalogue level the run starts at.</summary>
+    public int? level { get; init; }
+
     /// <summary>With --headless: how many levels to play.</summary>
     public int? levels { get; init; }
+
+    /// <summary>Set by --arm: the A/B arm the run plays (Runner drags, TimeBased and TimeBasedAerialControll tap).</summary>
+    public TestTypes? arm { get; init; }
+
+    /// <summary>Set by --debug: the debug panel and the development keys are there.</summary>
+    public bool debug { get; init; }
 }

@@ -1,6 +1,9 @@
+using Ferrin.AbTesting;
 using Medalist.Desktop;
 using Medalist.Engine;
+using Medalist.Game.Art;
 using Medalist.Game.Autoplay;
+using Medalist.Game.Content;
 using Medalist.Sandbox;
 
 namespace Medalist;
@@ -26,6 +29,10 @@ public static class Launcher
         {
             return Refuse($"--autoplay plays the game; the sandbox scene \"{scene.name}\" has no athlete to play");
         }
+        if (options.level is not null && !playsGame)
+        {
+            return Refuse($"--level starts the game at a level; the sandbox scene \"{scene.name}\" has no levels");
+        }
         if (options.levels is int levels)
         {
             if (!playsGame)
@@ -34,23 +41,47 @@ public static class Launcher
             }
             // A headless run keeps its save in a fresh temporary folder unless --data-dir names one,
             // so it never touches the player's own save.
-            return HeadlessRun.Run(new HeadlessRunOptions
+            if (options.dataDir is not null && !TryPrepare(options.dataDir, out _))
+            {
+                return 1;
+            }
+            return AutoplayRun.Run(new AutoplayRunOptions
             {
                 skill = options.autoplaySkill ?? 1f,
+                idle = options.autoplayIdle,
                 levels = levels,
+                startLevel = options.level,
+                arm = options.arm,
                 seed = options.seed,
                 dataFolder = options.dataDir,
+                log = Console.Error,
             }, Console.Out);
         }
-        Action<World> install = options.autoplay ? AutoplayBot.Installing(scene.install, options.autoplaySkill ?? 1f) : scene.install;
-        string folder;
-        try
+        if (!options.headless && !DisplayProbe.HasDisplay())
         {
-            folder = DataFolders.Prepare(options.dataDir);
+            // The drawing library would crash without a display; one line says what to do instead.
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            return 1;
         }
-        catch (IOException e)
+        DebugConsole.isAllowed = options.debug;
+        Action<World> install = options.autoplay
+            ? AutoplayBot.Installing(scene.install, options.autoplaySkill ?? 1f, options.autoplayIdle)
+            : scene.install;
+        if (options.level is int level)
         {
-            Console.Error.WriteLine($"Medalist: {e.Message}");
+            install = StartingLevel.Installing(install, level);
+        }
+        if (options.arm is TestTypes arm)
+        {
+            Action<World> inner = install;
+            install = world =>
+            {
+                inner(world);
+                AbTestingManager.commandLineArm = arm;
+            };
+        }
+        if (!TryPrepare(options.dataDir, out string folder) || !CanWriteScreenshot(options.screenshot))
+        {
             return 1;
         }
         using var platform = new DesktopPlatform(folder);
@@ -61,19 +92,65 @@ public static class Launcher
             seed = options.seed,
             dataFolder = folder,
             screenshotPath = options.screenshot,
+            screenshotMoment = options.screenshotAtFinish ? () => Level.Instance is { isEnd: true } : null,
             frames = options.frames ?? 60,
             headless = options.headless,
+            iconColors = new WindowIconColors(Palette.navy, Palette.red, Palette.coin),
         };
         try
         {
             return options.headless
-                ? HeadlessRunner.Run(settings, platform, install)
+                ? WindowlessLoop.Run(settings, platform, install)
                 : new DesktopHost(settings, platform).Run(install);
+        }
+        catch (ContentException e)
+        {
+            // The message names the file, the field and what was expected; a stack trace would only bury it.
+            platform.Log(LogLevel.Error, $"the game's content is wrong: {e.Message}");
+            return 1;
         }
         catch (Exception e)
         {
             platform.Log(LogLevel.Error, $"the game stopped: {e}");
             return 1;
+        }
+    }
+
+    private static bool TryPrepare(string? requested, out string folder)
+    {
+        try
+        {
+            folder = DataFolders.Prepare(requested);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Medalist: {e.Message}");
+            folder = "";
+            return false;
+        }
+    }
+
+    /// <summary>The screenshot's folder exists or can be made, so a run of many frames does not end on a path that cannot be written.</summary>
+    private static bool CanWriteScreenshot(string? path)
+    {
+        if (path is null)
+        {
+            return true;
+        }
+        try
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder is not null)
+            {
+                Directory.CreateDirectory(folder);
+            }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Medalist: the screenshot cannot be written to \"{path}\": {e.Message}");
+            return false;
         }
     }
 

@@ -21,7 +21,14 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     public RaylibAudioOutput(Action<LogLevel, string> log)
     {
         ArgumentNullException.ThrowIfNull(log);
-        Raylib.InitAudioDevice();
+        // Without a sound card both the drawing library and the system's sound library complain
+        // at length; the one warning below says it all.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        using (StandardErrorSilence.Begin())
+        {
+            Raylib.InitAudioDevice();
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         IsAvailable = Raylib.IsAudioDeviceReady();
         if (!IsAvailable)
         {

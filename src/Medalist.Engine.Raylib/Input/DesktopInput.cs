@@ -1,21 +1,21 @@
 using Medalist.Engine;
 using Raylib_cs;
+using PadButton = Medalist.Engine.GamepadButton;
+using RlPadButton = Raylib_cs.GamepadButton;
 
 namespace Medalist.Desktop;
 
 /// <summary>
-/// Reads the mouse, touch points, keyboard and the first gamepad each frame and reports them to
-/// the engine's input: the left button and each touch point are fingers with ids of their own
-/// (positions turned to (0, 0) at the bottom-left), Space or the gamepad's A with the arrows or
-/// the left stick make a finger at the centre, and keys go through as they are.
+/// Reads the mouse, touch points, keyboard, the first gamepad and the window's focus each frame
+/// and reports them to the engine's input: the left button and each touch point are fingers with
+/// ids of their own (positions turned to (0, 0) at the bottom-left), keys and the pad's buttons go
+/// through as they are, and the left stick as a deflection with y up. The engine makes the key
+/// finger from Space or A, and the focus moves from the arrows, the D-pad and the stick.
 /// </summary>
 internal sealed class DesktopInput : IRumble
 {
     /// <summary>The mouse's finger.</summary>
     public const int MouseFinger = 0;
-
-    /// <summary>The finger made from Space or the gamepad.</summary>
-    public const int KeyFinger = 1;
 
     /// <summary>Touch point n is finger <see cref="TouchFingerBase"/> + its id.</summary>
     public const int TouchFingerBase = 100;
@@ -24,19 +24,27 @@ internal sealed class DesktopInput : IRumble
     private const int MaxTouches = 10;
 
     private readonly bool[] _keyDown = new bool[KeyMap.Pairs.Length];
+    private readonly bool[] _buttonDown = new bool[PadMap.Pairs.Length];
     private readonly int[] _touchIds = new int[MaxTouches];
     private readonly int[] _previousTouchIds = new int[MaxTouches];
-    private readonly VirtualFinger _virtual = new();
     private int _touchCount;
     private int _previousTouchCount;
     private bool _mouseDown;
 
     public bool gamepadConnected => Raylib.IsGamepadAvailable(Gamepad);
 
-    /// <summary>Reports this frame's devices to <paramref name="input"/>; sizes are the window's in pixels.</summary>
-    public void Poll(InputState input, float deltaSeconds, int width, int height)
+    /// <summary>
+    /// False for a run that must repeat frame for frame (a screenshot): the window counts as
+    /// focused whatever the desktop does, so a focus moving to another window never pauses it.
+    /// </summary>
+    public bool followsFocus { get; init; } = true;
+
+    /// <summary>Reports this frame's devices to <paramref name="input"/>; the height is the window's in pixels.</summary>
+    public void Poll(InputState input, int height)
     {
+        input.SetFocus(!followsFocus || Raylib.IsWindowFocused());
         PollKeys(input);
+        PollGamepad(input);
         System.Numerics.Vector2 mouse = Raylib.GetMousePosition();
         PollTouches(input, mouse, height);
         bool mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
@@ -49,7 +57,6 @@ internal sealed class DesktopInput : IRumble
             input.FingerUp(MouseFinger);
         }
         _mouseDown = mouseDown;
-        PollVirtualFinger(input, deltaSeconds, width, height);
     }
 
     private void PollKeys(InputState input)
@@ -102,27 +109,32 @@ internal sealed class DesktopInput : IRumble
         }
     }
 
-    private void PollVirtualFinger(InputState input, float deltaSeconds, int width, int height)
+    private void PollGamepad(InputState input)
     {
+        // A pad pulled out lets go of every button it held, and its stick comes back to rest.
         bool pad = gamepadConnected;
-        bool held = Raylib.IsKeyDown(KeyboardKey.Space) || (pad && Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.RightFaceDown));
-        float x = (Raylib.IsKeyDown(KeyboardKey.Right) ? 1f : 0f) - (Raylib.IsKeyDown(KeyboardKey.Left) ? 1f : 0f);
-        float y = (Raylib.IsKeyDown(KeyboardKey.Up) ? 1f : 0f) - (Raylib.IsKeyDown(KeyboardKey.Down) ? 1f : 0f);
-        if (pad)
+        (RlPadButton source, PadButton button)[] pairs = PadMap.Pairs;
+        for (int i = 0; i < pairs.Length; i++)
         {
-            // The stick's y grows downward.
-            x += Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX);
-            y -= Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY);
+            bool down = pad && Raylib.IsGamepadButtonDown(Gamepad, pairs[i].source);
+            if (down == _buttonDown[i])
+            {
+                continue;
+            }
+            _buttonDown[i] = down;
+            if (down)
+            {
+                input.ButtonDown(pairs[i].button);
+            }
+            else
+            {
+                input.ButtonUp(pairs[i].button);
+            }
         }
-        int change = _virtual.Update(held, new Vector2(x, y), deltaSeconds, width, height);
-        if (_virtual.isDown)
-        {
-            input.FingerDown(KeyFinger, _virtual.position);
-        }
-        else if (change < 0)
-        {
-            input.FingerUp(KeyFinger);
-        }
+        // The library's stick y grows downward.
+        input.SetLeftStick(pad
+            ? new Vector2(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY))
+            : Vector2.zero);
     }
 
     public void Rumble(float strength, float seconds)

@@ -28,6 +28,11 @@ internal sealed unsafe class GpuMeshes : IDisposable
         mesh.AllocNormals();
         geometry.PositionArray().AsSpan().CopyTo(mesh.VerticesAs<float>());
         geometry.NormalArray().AsSpan().CopyTo(mesh.NormalsAs<float>());
+        if (geometry.isPainted)
+        {
+            mesh.AllocColors();
+            geometry.ColorArray().AsSpan().CopyTo(mesh.ColorsAs<byte>());
+        }
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }

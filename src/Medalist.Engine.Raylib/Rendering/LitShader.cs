@@ -4,8 +4,10 @@ using RlShader = Raylib_cs.Shader;
 namespace Medalist.Desktop;
 
 /// <summary>
-/// The one shader of solid surfaces: flat facets lit by one directional sun plus ambient light,
-/// faded into distance fog; unlit surfaces keep their flat colour (fog still applies).
+/// The one shader of solid surfaces: flat facets lit by one directional sun plus ambient light
+/// that comes more from the sky above than from the ground, faded into distance fog; unlit
+/// surfaces keep their flat colour (fog still applies). A mesh painted per vertex (the crowd)
+/// has its colours tinted by the material's.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -13,13 +15,16 @@ internal sealed unsafe class LitShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragNormal;
         out vec3 fragWorld;
+        out vec4 fragPaint;
         void main()
         {
+            fragPaint = vertexColor;
             fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
             fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -30,6 +35,7 @@ internal sealed unsafe class LitShader : IDisposable
         #version 330
         in vec3 fragNormal;
         in vec3 fragWorld;
+        in vec4 fragPaint;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
@@ -42,9 +48,13 @@ internal sealed unsafe class LitShader : IDisposable
         void main()
         {
             vec3 n = normalize(fragNormal);
+            vec3 albedo = colDiffuse.rgb * fragPaint.rgb;
             float diffuse = max(dot(n, -sunDirection), 0.0);
-            vec3 light = ambientColor + sunColor * diffuse;
-            vec3 rgb = mix(colDiffuse.rgb * light, colDiffuse.rgb, unlit);
+            float skyward = 0.5 + 0.5 * n.y;
+            // Weighted so that ground in full sun shows about its own colour, walls turned from the
+            // sun fall into a cool shade, and undersides a little deeper still.
+            vec3 light = ambientColor * (0.75 + 0.25 * skyward) + sunColor * diffuse * 0.6;
+            vec3 rgb = mix(albedo * light, albedo, unlit);
             float span = max(fogRange.y - fogRange.x, 0.0001);
             float fog = clamp((length(fragWorld - viewPosition) - fogRange.x) / span, 0.0, 1.0) * fogColor.a;
             finalColor = vec4(mix(rgb, fogColor.rgb, fog), colDiffuse.a);

@@ -5,12 +5,15 @@ namespace Medalist.Desktop;
 /// <summary>
 /// A flat-shaded triangle list: three vertices per triangle, each with the triangle's own
 /// normal, so faces read as facets. Triangles turn counter-clockwise around their outward
-/// normal (the right-hand rule), whatever order the builder was given the corners in.
+/// normal (the right-hand rule), whatever order the builder was given the corners in. Each
+/// triangle also takes the current <see cref="paint"/>, which the material's colour tints (white
+/// unless a shape paints its parts, as a crowd does).
 /// </summary>
 internal sealed class MeshGeometry
 {
     private readonly List<Vector3> _positions = new();
     private readonly List<Vector3> _normals = new();
+    private readonly List<Color> _colors = new();
 
     public MeshGeometry(MeshKind kind) => this.kind = kind;
 
@@ -23,6 +26,14 @@ internal sealed class MeshGeometry
     public IReadOnlyList<Vector3> positions => _positions;
 
     public IReadOnlyList<Vector3> normals => _normals;
+
+    public IReadOnlyList<Color> colors => _colors;
+
+    /// <summary>The colour the next triangles are painted in.</summary>
+    public Color paint { get; set; } = Color.white;
+
+    /// <summary>True when some triangle is painted in another colour than white.</summary>
+    public bool isPainted => _colors.Exists(c => c != Color.white);
 
     /// <summary>Adds a triangle facing <paramref name="outward"/> (its corners are put in counter-clockwise order around it).</summary>
     public void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 outward)
@@ -44,6 +55,9 @@ internal sealed class MeshGeometry
         _normals.Add(n);
         _normals.Add(n);
         _normals.Add(n);
+        _colors.Add(paint);
+        _colors.Add(paint);
+        _colors.Add(paint);
     }
 
     /// <summary>A triangle of a closed shape: it faces away from <paramref name="inside"/>.</summary>
@@ -81,6 +95,21 @@ internal sealed class MeshGeometry
     public float[] PositionArray() => Flatten(_positions);
 
     public float[] NormalArray() => Flatten(_normals);
+
+    /// <summary>The corners' colours as bytes r, g, b, a, r, g, b, a…</summary>
+    public byte[] ColorArray()
+    {
+        var array = new byte[_colors.Count * 4];
+        for (int i = 0; i < _colors.Count; i++)
+        {
+            Color c = _colors[i];
+            array[i * 4] = Conversions.ToByte(c.r);
+            array[i * 4 + 1] = Conversions.ToByte(c.g);
+            array[i * 4 + 2] = Conversions.ToByte(c.b);
+            array[i * 4 + 3] = Conversions.ToByte(c.a);
+        }
+        return array;
+    }
 
     private static float[] Flatten(List<Vector3> values)
     {

@@ -62,6 +62,9 @@ internal static class PrimitiveGeometry
             case MeshKind.Chevron:
                 Chevron(g);
                 break;
+            case MeshKind.Crowd:
+                CrowdGeometry.Build(g);
+                break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(kind), $"no geometry for mesh kind {kind}");
         }

@@ -13,12 +13,6 @@ namespace Medalist.Desktop;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    /// <summary>Height of the ground blob shadows lie on.</summary>
-    public const float GroundHeight = 0f;
-
-    /// <summary>Shadows of objects higher than this above the ground fade out completely.</summary>
-    public const float ShadowFadeHeight = 6f;
-
     private const int CullFaceFront = 0;
     private const int CullFaceBack = 1;
 
@@ -38,7 +32,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Vector3 _cameraRight;
     private Vector3 _cameraUp;
     private Vector3 _eye;
-    private Vector3 _sunDirection;
 
     public SceneRenderer(FontAtlas font, IconAtlas atlas)
     {
@@ -70,7 +63,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Begin3D(view);
         FrameLighting lighting = FrameLighting.From(rendering, view.eye);
         _shader.SetFrame(lighting);
-        _sunDirection = lighting.sunDirection;
         _eye = view.eye;
         _cameraRight = camera.transform.right;
         _cameraUp = camera.transform.up;
@@ -124,14 +116,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.ClearBackground(Conversions.ToRaylib(camera.backgroundColor.WithAlpha(1f)));
             return;
         }
-        Material sky = rendering.environment.skyMaterial;
-        RlColor horizon = Conversions.ToRaylib(sky.skyHorizon.WithAlpha(1f));
-        Raylib.ClearBackground(horizon);
-        float fromTop = (1f - SkyBackdrop.HorizonFraction(camera)) * height;
-        if (fromTop > 0f)
-        {
-            Raylib.DrawRectangleGradientV(0, 0, width, (int)MathF.Ceiling(fromTop), Conversions.ToRaylib(sky.skyTop.WithAlpha(1f)), horizon);
-        }
+        SkyPainter.Draw(rendering.environment.skyMaterial, camera, width, height);
     }
 
     private void Begin3D(in ViewMatrices view)
@@ -283,9 +268,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Vector3 right = (facesCamera ? _cameraRight : t.right) * unit;
         Vector3 down = -(facesCamera ? _cameraUp : t.up) * unit;
         Vector3 origin = t.position;
+        BeginQuads(font.Texture.Id);
+        if (text.outlineColor.a > 0f)
+        {
+            // The rim: the letters drawn in its colour, shifted round a circle, under the letters themselves.
+            float reach = text.outlineWidth * size;
+            Color rim = text.outlineColor.WithAlpha(text.outlineColor.a * text.color.a);
+            for (int i = 0; i < OutlineSteps; i++)
+            {
+                float angle = i * (2f * MathF.PI / OutlineSteps);
+                Vector3 shift = right * (MathF.Cos(angle) * reach) + down * (MathF.Sin(angle) * reach);
+                DrawGlyphs(font, origin + shift, right, down, rim, useGlyphColor: false);
+            }
+        }
+        DrawGlyphs(font, origin, right, down, default, useGlyphColor: true);
+        Rlgl.End();
+    }
+
+    /// <summary>How many shifted copies make a text's rim: enough for a round edge at the widths text uses.</summary>
+    private const int OutlineSteps = 8;
+
+    private void DrawGlyphs(Font font, Vector3 origin, Vector3 right, Vector3 down, Color color, bool useGlyphColor)
+    {
         float texW = font.Texture.Width;
         float texH = font.Texture.Height;
-        BeginQuads(font.Texture.Id);
         foreach (ref readonly PlacedGlyph g in _textLayout.glyphs)
         {
             if (g.codepoint is ' ' or '\n')
@@ -294,16 +300,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             _font.GlyphQuad(font, g.codepoint, g.x, g.y, g.size, out Rectangle source, out Rectangle target);
             Vector3 centre = origin + right * (target.X + target.Width * 0.5f) + down * (target.Y + target.Height * 0.5f);
-            WorldBatch.Quad(centre, right * (target.Width * 0.5f), -down * (target.Height * 0.5f), g.color,
+            WorldBatch.Quad(centre, right * (target.Width * 0.5f), -down * (target.Height * 0.5f), useGlyphColor ? g.color : color,
                 source.X / texW, source.Y / texH, (source.X + source.Width) / texW, (source.Y + source.Height) / texH);
         }
-        Rlgl.End();
     }
 
     private void DrawShadows()
     {
         _atlas.Coordinates(IconAtlas.ShadowCell, out float u0, out float v0, out float u1, out float v1);
-        Vector3 sun = _sunDirection;
         bool begun = false;
         for (int i = 0; i < _drawList.Count; i++)
         {
@@ -318,7 +322,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 BeginQuads(_atlas.texture.Id);
                 begun = true;
             }
-            DrawShadow(caster, sun, u0, v0, u1, v1);
+            DrawShadow(caster, u0, v0, u1, v1);
         }
         if (begun)
         {
@@ -328,32 +332,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private static void DrawShadow(MeshRenderer caster, Vector3 sun, float u0, float v0, float u1, float v1)
+    /// <summary>Blob shadows: a soft, slightly cool dark disc, this opaque at its centre.</summary>
+    private static readonly Color ShadowTint = new(0.05f, 0.07f, 0.12f, 0.38f);
+
+    private static void DrawShadow(MeshRenderer caster, float u0, float v0, float u1, float v1)
     {
-        caster.GetWorldBounds(out Vector3 centre, out float radius);
-        float height = centre.y - GroundHeight;
-        if (height < -radius || height > ShadowFadeHeight + radius)
+        if (!BlobShadow.Place(caster, out Vector3 ground, out Vector3 across, out Vector3 along, out float opacity))
         {
             return;
         }
-        Transform t = caster.transform;
-        Vector3 size = caster.mesh!.size;
-        Vector3 scale = t.lossyScale;
-        Vector3 across = Flat(t.right) * MathF.Max(0.15f, MathF.Abs(size.x * scale.x) * 0.6f);
-        Vector3 along = Flat(t.forward) * MathF.Max(0.15f, MathF.Abs(size.z * scale.z) * 0.6f);
-        // The blob slides away from the sun as the object rises, as a real shadow would.
-        float lift = MathF.Max(0f, height);
-        Vector3 offset = sun.y < -0.2f ? new Vector3(sun.x, 0f, sun.z) * (lift / -sun.y) : Vector3.zero;
-        var ground = new Vector3(centre.x + offset.x, GroundHeight + 0.02f, centre.z + offset.z);
-        float fade = 1f - Maths.Clamp01(lift / ShadowFadeHeight);
-        Color color = Palette.Shadow.WithAlpha(Palette.Shadow.a * fade);
+        Color color = ShadowTint.WithAlpha(ShadowTint.a * opacity);
         WorldBatch.Quad(ground, across, along, color, u0, v0, u1, v1);
-    }
-
-    private static Vector3 Flat(Vector3 v)
-    {
-        var flat = new Vector3(v.x, 0f, v.z);
-        return flat.sqrMagnitude < 1e-6f ? Vector3.right : flat.normalized;
     }
 
     public void Dispose()

@@ -9,14 +9,15 @@ namespace Medalist.Desktop;
 /// the item's colour with darker details, so a tint recolours the whole icon. Names the painter
 /// does not know are drawn as a ring with a question bar, and logged once by the caller.
 /// </summary>
-internal static class IconPainter
+internal static partial class IconPainter
 {
     /// <summary>Every icon name the painter draws.</summary>
     public static readonly string[] Names =
     [
         "coin", "star", "gear", "speaker", "speaker-off", "vibration", "vibration-off", "lock", "trophy",
         "skull", "boss", "crown", "gift", "bonus", "arrow", "arrow-right", "arrow-left", "arrow-up", "arrow-down",
-        "check", "cross", "flag", "person", "medal", "play", "pause", "lightning", "heart",
+        "check", "cross", "flag", "person", "medal", "play", "pause", "lightning", "heart", "restart", "fullscreen", "shake",
+        "hurdle", "sprint", "swim", "relay", "javelin", "long-jump", "pole-vault", "hammer", "discus",
     ];
 
     public static bool Knows(string? name) => name is not null && Array.IndexOf(Names, name) >= 0;
@@ -52,7 +53,15 @@ internal static class IconPainter
             case "pause": p.Bar(0.24f, 0.18f, 0.2f, 0.64f, p.body); p.Bar(0.56f, 0.18f, 0.2f, 0.64f, p.body); break;
             case "lightning": Lightning(p); break;
             case "heart": Heart(p); break;
-            default: Unknown(p); break;
+            case "restart": Restart(p); break;
+            case "fullscreen": FullScreen(p); break;
+            case "shake": Shake(p); break;
+            default:
+                if (!DrawEvent(name, p))
+                {
+                    Unknown(p);
+                }
+                break;
         }
     }
 
@@ -100,6 +109,42 @@ internal static class IconPainter
         if (off)
         {
             p.Line(0.14f, 0.14f, 0.86f, 0.86f, 0.09f, p.detail);
+        }
+    }
+
+    /// <summary>A circular arrow: the arc turns clockwise from the lower right round to the upper right, where its head points on.</summary>
+    private static void Restart(in Pen p)
+    {
+        p.Arc(0.5f, 0.5f, 0.24f, 0.36f, 40f, 320f, p.body);
+        p.Triangle(0.63f, 0.39f, 0.84f, 0.21f, 0.81f, 0.47f, p.body);
+    }
+
+    /// <summary>Four corners, as of a screen filled to its edges.</summary>
+    private static void FullScreen(in Pen p)
+    {
+        const float t = 0.1f;
+        const float l = 0.3f;
+        p.Bar(0.12f, 0.12f, l, t, p.body);
+        p.Bar(0.12f, 0.12f, t, l, p.body);
+        p.Bar(0.88f - l, 0.12f, l, t, p.body);
+        p.Bar(0.88f - t, 0.12f, t, l, p.body);
+        p.Bar(0.12f, 0.88f - t, l, t, p.body);
+        p.Bar(0.12f, 0.88f - l, t, l, p.body);
+        p.Bar(0.88f - l, 0.88f - t, l, t, p.body);
+        p.Bar(0.88f - t, 0.88f - l, t, l, p.body);
+    }
+
+    /// <summary>A view of the scene, its shaken copy behind it, and motion marks at both sides.</summary>
+    private static void Shake(in Pen p)
+    {
+        p.RoundedOutline(0.2f, 0.26f, 0.52f, 0.4f, 0.2f, 0.06f, p.detail);
+        p.RoundedOutline(0.28f, 0.34f, 0.52f, 0.4f, 0.2f, 0.07f, p.body);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            float x = 0.54f + side * 0.38f;
+            p.Line(x, 0.38f, x + side * 0.05f, 0.47f, 0.05f, p.body);
+            p.Line(x + side * 0.05f, 0.47f, x, 0.56f, 0.05f, p.body);
+            p.Line(x, 0.56f, x + side * 0.05f, 0.65f, 0.05f, p.body);
         }
     }
 

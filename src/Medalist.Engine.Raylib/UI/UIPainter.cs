@@ -10,13 +10,19 @@ namespace Medalist.Desktop;
 /// Paints the UI system's draw list over the 3D view: images as rectangles, rounded
 /// rectangles, circles, rings and icons with their horizontal, vertical and radial fills, labels
 /// in the game's font with their styled runs, a pressed control drawn a little smaller with
-/// everything on it (its label, its icon). The
-/// engine gives rectangles in pixels from the bottom-left; the screen counts from the top-left.
+/// everything on it (its label, its icon), and a white ring with a dark edge around the control
+/// the keys and the gamepad would press, over everything else. The engine gives rectangles in
+/// pixels from the bottom-left; the screen counts from the top-left.
 /// </summary>
 internal sealed class UIPainter
 {
     /// <summary>A pressed control's target shrinks to this fraction of its size about its centre.</summary>
     public const float PressedScale = 0.94f;
+
+    /// <summary>The focus ring's width and its gap from the control, in canvas units.</summary>
+    public const float FocusRingWidth = 10f;
+
+    public const float FocusRingGap = 10f;
 
     private readonly FontAtlas _font;
     private readonly IconAtlas _icons;
@@ -47,9 +53,14 @@ internal sealed class UIPainter
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         _pressedNode = null;
+        int focused = -1;
         for (int i = 0; i < items.Count; i++)
         {
             UIDrawItem item = items[i];
+            if (item.focused)
+            {
+                focused = i;
+            }
             float scale = PressScale(item);
             if (item.label is TextLabel label)
             {
@@ -60,8 +71,50 @@ internal sealed class UIPainter
                 PaintImage(world, item, scale);
             }
         }
+        if (focused >= 0)
+        {
+            PaintFocus(items[focused]);
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The host's own marking, over any game's colours: white, and a dark edge that keeps it clear on pale ground.</summary>
+    private static readonly RlColor FocusBand = new(255, 255, 255, 255);
+
+    private static readonly RlColor FocusEdge = new(0, 0, 0, 150);
+
+    /// <summary>The ring around the focused control: its own shape grown by a gap, a white band over a wider dark one.</summary>
+    private void PaintFocus(in UIDrawItem item)
+    {
+        float width = MathF.Max(3f, FocusRingWidth * item.pixelsPerUnit);
+        float gap = MathF.Max(3f, FocusRingGap * item.pixelsPerUnit);
+        float edge = MathF.Max(2f, width * 0.4f);
+        PaintRing(item, gap - edge, width + 2f * edge, FocusEdge);
+        PaintRing(item, gap, width, FocusBand);
+    }
+
+    private void PaintRing(in UIDrawItem item, float gap, float width, RlColor color)
+    {
+        Rectangle s = ToScreen(item.screenRect, _screenHeight);
+        var centre = new NumVector2(s.X + s.Width * 0.5f, s.Y + s.Height * 0.5f);
+        switch (item.shape)
+        {
+            case SpriteShape.Circle:
+            case SpriteShape.Ring:
+            case SpriteShape.Icon:
+                float radius = MathF.Min(s.Width, s.Height) * 0.5f + gap;
+                Raylib.DrawRing(centre, radius, radius + width, 0f, 360f, Segments(radius), color);
+                break;
+            default:
+                // The library draws a rounded outline outside the rectangle it is given.
+                var inner = new Rectangle(s.X - gap, s.Y - gap, s.Width + 2f * gap, s.Height + 2f * gap);
+                float corner = (item.shape == SpriteShape.RoundedRectangle ? item.cornerRadius : 0f) + gap;
+                float shorter = MathF.Min(inner.Width, inner.Height);
+                float roundness = shorter <= 0f ? 0f : MathF.Min(1f, 2f * corner / shorter);
+                Raylib.DrawRectangleRoundedLinesEx(inner, roundness, Segments(corner), width, color);
+                break;
+        }
     }
 
     /// <summary>An engine rectangle (bottom-left origin) as a screen rectangle (top-left origin).</summary>

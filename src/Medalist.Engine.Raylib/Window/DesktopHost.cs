@@ -8,7 +8,8 @@ namespace Medalist.Desktop;
 /// Runs a world in a desktop window: opens it (remembered size, place and mode restored on a
 /// screen that exists), feeds the devices to the engine's input each frame, steps the world,
 /// draws the 3D view and the UI over it, and closes cleanly when the window is closed. F11 and
-/// Alt+Enter switch borderless full screen; Esc is left to the game.
+/// Alt+Enter switch borderless full screen, and so does the game through the world's
+/// <see cref="World.fullScreen"/>; Esc is left to the game.
 /// </summary>
 public sealed class DesktopHost
 {
@@ -37,11 +38,23 @@ public sealed class DesktopHost
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(width, height, "Medalist");
+        // The monitors are known only once a window is open: a large size asked for opens at the
+        // default one first and grows to what the monitors allow, so it never allocates more.
+        bool large = width > HostSettings.DefaultWidth || height > HostSettings.DefaultHeight;
+        Raylib.InitWindow(large ? HostSettings.DefaultWidth : width, large ? HostSettings.DefaultHeight : height, "Medalist");
         if (!Raylib.IsWindowReady())
         {
             _platform.Log(LogLevel.Error, "the window could not be opened: is there a display (DISPLAY or WAYLAND_DISPLAY)? Use --headless to run without one");
             return 1;
+        }
+        if (large)
+        {
+            (int w, int h) = WindowSizeCap.Cap((width, height), Monitors());
+            if ((w, h) != (width, height))
+            {
+                _platform.Log(LogLevel.Warning, FormattableString.Invariant($"the window is {w}x{h}, the largest the monitors allow, instead of {width}x{height}"));
+            }
+            Raylib.SetWindowSize(w, h);
         }
         try
         {
@@ -57,7 +70,10 @@ public sealed class DesktopHost
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowPlacement.MinimumSide, WindowPlacement.MinimumSide);
-        WindowIcon.Apply();
+        if (_settings.iconColors is { } iconColors)
+        {
+            WindowIcon.Apply(iconColors);
+        }
         if (_settings.screenshotPath is null && remembered is { } placement)
         {
             // A size asked for on the command line wins over the remembered one; the place is still restored.
@@ -71,13 +87,14 @@ public sealed class DesktopHost
         using var icons = new IconAtlas();
         using var renderer = new SceneRenderer(font, icons);
         var painter = new UIPainter(font, icons);
-        var input = new DesktopInput();
+        var input = new DesktopInput { followsFocus = !_settings.fixedFrames };
         var audio = new RaylibAudioOutput(_platform.Log);
         _platform.AudioOutput = audio;
         _platform.UseRumble(input);
         using var world = new World(_platform, _settings.seed) { ExceptionPolicy = ExceptionPolicy.LogAndContinue };
         world.screenWidth = Raylib.GetScreenWidth();
         world.screenHeight = Raylib.GetScreenHeight();
+        world.fullScreen = IsFullScreen();
         install(world);
         int exitCode = Loop(world, input, renderer, painter);
         if (_settings.screenshotPath is null)
@@ -91,15 +108,18 @@ public sealed class DesktopHost
     {
         int appliedFrameRate = int.MinValue;
         int frame = 0;
+        // Frames since the screenshot's moment came; without a moment, since the start.
+        int counted = 0;
         while (!Raylib.WindowShouldClose())
         {
-            HandleWindowKeys();
+            HandleWindowKeys(world);
+            FollowFullScreen(world);
             int width = Math.Max(1, Raylib.GetScreenWidth());
             int height = Math.Max(1, Raylib.GetScreenHeight());
             world.screenWidth = width;
             world.screenHeight = height;
-            float dt = _settings.fixedFrames ? HeadlessRunner.FrameTime : Raylib.GetFrameTime();
-            input.Poll(world.Input, dt, width, height);
+            float dt = _settings.fixedFrames ? WindowlessLoop.FrameTime : Raylib.GetFrameTime();
+            input.Poll(world.Input, height);
             world.Step(dt);
             int wanted = _settings.fixedFrames ? 0 : world.Clock.targetFrameRate;
             if (wanted != appliedFrameRate)
@@ -115,7 +135,17 @@ public sealed class DesktopHost
             {
                 ReportFirstFrame();
             }
-            if (_settings.screenshotPath is not null && frame >= _settings.frames)
+            if (counted > 0 || _settings.screenshotMoment is null || _settings.screenshotMoment())
+            {
+                counted++;
+            }
+            else if (_settings.screenshotPath is not null && frame >= HostSettings.MomentPatienceFrames)
+            {
+                _platform.Log(LogLevel.Error, $"the screenshot's moment did not come within {frame} frames");
+                Raylib.EndDrawing();
+                return 1;
+            }
+            if (_settings.screenshotPath is not null && counted >= _settings.frames)
             {
                 bool saved = Capture(_settings.screenshotPath);
                 Raylib.EndDrawing();
@@ -153,18 +183,33 @@ public sealed class DesktopHost
         {
             Raylib.UnloadImage(shot);
         }
-        _platform.Log(LogLevel.Info, $"screenshot of frame {_settings.frames} saved to \"{path}\"");
+        string when = _settings.screenshotMoment is null ? "" : " after its moment";
+        _platform.Log(LogLevel.Info, $"screenshot of frame {_settings.frames}{when} saved to \"{path}\"");
         return true;
     }
 
-    private static void HandleWindowKeys()
+    private static void HandleWindowKeys(World world)
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
         {
-            Raylib.ToggleBorderlessWindowed();
+            world.fullScreen = !world.fullScreen;
         }
     }
+
+    /// <summary>Switches the window when the keys or the game asked for the other mode; a switch the system refuses is read back.</summary>
+    private static void FollowFullScreen(World world)
+    {
+        bool now = IsFullScreen();
+        if (world.fullScreen == now)
+        {
+            return;
+        }
+        Raylib.ToggleBorderlessWindowed();
+        world.fullScreen = IsFullScreen();
+    }
+
+    private static bool IsFullScreen() => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     private static void RestorePlacement(WindowPlacement placement)
     {
@@ -180,7 +225,7 @@ public sealed class DesktopHost
     private void SavePlacement()
     {
         System.Numerics.Vector2 position = Raylib.GetWindowPosition();
-        bool fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        bool fullscreen = IsFullScreen();
         // In full screen the window covers the monitor; the size to come back to is unknown, so the last windowed one is kept.
         WindowPlacement? previous = WindowPlacement.Load(_settings.dataFolder, _platform.Log);
         WindowPlacement placement = fullscreen && previous is { } p

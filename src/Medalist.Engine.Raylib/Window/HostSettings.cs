@@ -21,8 +21,21 @@ public sealed record HostSettings
     /// <summary>Draws <see cref="frames"/> frames, saves the last one as this PNG and stops.</summary>
     public string? screenshotPath { get; init; }
 
+    /// <summary>
+    /// When set, a screenshot's <see cref="frames"/> count from the first frame this answers true
+    /// (a moment of the game, such as the end of the player's event) instead of from the start; a
+    /// moment that has not come after <see cref="MomentPatienceFrames"/> frames ends the run with an error.
+    /// </summary>
+    public Func<bool>? screenshotMoment { get; init; }
+
+    /// <summary>How long a screenshot waits for its moment: two minutes of fixed frames.</summary>
+    public const int MomentPatienceFrames = 2 * 60 * 60;
+
     /// <summary>Frames to run for a screenshot or a headless run.</summary>
     public int frames { get; init; } = 60;
+
+    /// <summary>The colours of the window's icon; none leaves the system's own icon.</summary>
+    public WindowIconColors? iconColors { get; init; }
 
     /// <summary>Runs without a window, one fixed 1/60 s frame after another as fast as possible.</summary>
     public bool headless { get; init; }

@@ -4,17 +4,17 @@ using RlColor = Raylib_cs.Color;
 
 namespace Medalist.Desktop;
 
-/// <summary>The window's icon, painted in code: a gold medal on a two-coloured ribbon.</summary>
+/// <summary>The window's icon, painted in code in the colours the game gives: a gold medal on a two-coloured ribbon.</summary>
 internal static class WindowIcon
 {
     public const int Size = 64;
 
-    public static unsafe void Apply()
+    public static unsafe void Apply(WindowIconColors colors)
     {
         Image image = Raylib.GenImageColor(Size, Size, new RlColor(0, 0, 0, 0));
-        var navy = Conversions.ToRaylib(Palette.Navy);
-        var red = Conversions.ToRaylib(Palette.Lost);
-        var gold = Conversions.ToRaylib(Palette.Coin);
+        var navy = Conversions.ToRaylib(colors.ribbonLeft);
+        var red = Conversions.ToRaylib(colors.ribbonRight);
+        var gold = Conversions.ToRaylib(colors.medal);
         var darkGold = new RlColor((byte)(gold.R * 0.75f), (byte)(gold.G * 0.75f), (byte)(gold.B * 0.6f), (byte)255);
         var light = new RlColor(255, 236, 170, 255);
         Raylib.ImageDrawTriangle(&image, new NumVector2(14, 2), new NumVector2(26, 2), new NumVector2(38, 34), navy);

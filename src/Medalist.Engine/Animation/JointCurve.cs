@@ -84,14 +84,8 @@ internal sealed class JointCurve
         int i = FindSegment(time);
         float t0 = _times[i];
         float h = _times[i + 1] - t0;
-        float s = (time - t0) / h;
-        float s2 = s * s;
-        float s3 = s2 * s;
-        float h00 = 2f * s3 - 3f * s2 + 1f;
-        float h10 = s3 - 2f * s2 + s;
-        float h01 = -2f * s3 + 3f * s2;
-        float h11 = s3 - s2;
-        return _values[i] * h00 + _tangents[i] * (h10 * h) + _values[i + 1] * h01 + _tangents[i + 1] * (h11 * h);
+        var w = new HermiteBasis((time - t0) / h);
+        return _values[i] * w.startValue + _tangents[i] * (w.startTangent * h) + _values[i + 1] * w.endValue + _tangents[i + 1] * (w.endTangent * h);
     }
 
     /// <summary>The index of the key that starts the segment holding <paramref name="time"/> (strictly inside the keyed range).</summary>

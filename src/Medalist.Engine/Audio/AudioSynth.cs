@@ -6,7 +6,7 @@ public static class AudioSynth
     public const int SampleRate = 22050;
 
     /// <summary>The recipe names <see cref="Make"/> knows.</summary>
-    public static readonly IReadOnlyList<string> Recipes = new[] { "click", "coin", "whoosh", "thud", "cheer", "pop", "splash", "whistle" };
+    public static readonly IReadOnlyList<string> Recipes = new[] { "click", "coin", "whoosh", "thud", "cheer", "pop", "splash", "whistle", "fanfare" };
 
     /// <summary>Makes the clip for a recipe; the clip takes the given name.</summary>
     public static AudioClip Make(string recipe, string clipName, int seed = 1)
@@ -21,6 +21,7 @@ public static class AudioSynth
             "pop" => Tone(0.08f, t => Sine(t, 600f + 900f * t / 0.08f) * Decay(t, 0.08f, 5f)),
             "splash" => Noise(0.5f, seed, (t, n) => n * Decay(t, 0.5f, 4f) * 0.7f, lowPass: 0.35f),
             "whistle" => Tone(0.5f, t => Sine(t, 2400f + 60f * MathF.Sin(t * 40f)) * Envelope(t, 0.5f, 0.05f) * 0.5f),
+            "fanfare" => Tone(0.95f, Fanfare),
             _ => throw new ArgumentException(
                 $"no sound recipe '{recipe}'; known recipes: {string.Join(", ", Recipes)}", nameof(recipe)),
         };
@@ -48,6 +49,19 @@ public static class AudioSynth
             s[i] = Maths.Clamp(shape(i / (float)SampleRate, filtered * 3f), -1f, 1f);
         }
         return s;
+    }
+
+    /// <summary>Three quick rising notes and a held top note, each a bright tone with its octave.</summary>
+    private static float Fanfare(float t)
+    {
+        const float step = 0.11f;
+        int note = Math.Min(3, (int)(t / step));
+        float hz = note switch { 0 => 784f, 1 => 1047f, 2 => 1319f, _ => 1568f };
+        float start = note * step;
+        float length = note < 3 ? step : 0.95f - start;
+        float local = t - start;
+        float tone = Sine(local, hz) * 0.6f + Sine(local, hz * 2f) * 0.25f + Square(local, hz) * 0.15f;
+        return tone * Envelope(local, length, 0.01f) * 0.6f;
     }
 
     private static float Sine(float t, float hz) => MathF.Sin(t * hz * MathF.PI * 2f);

@@ -2,7 +2,8 @@ namespace Medalist.Engine;
 
 /// <summary>
 /// The world's clock. Each frame the real frame time is capped at <see cref="maximumFrameTime"/>;
-/// the scaled frame time is that times the one global <see cref="timeScale"/>, and unscaled time runs beside it.
+/// the scaled frame time is that times the one global <see cref="timeScale"/>, and unscaled time
+/// runs beside it. While <see cref="paused"/> the game's time stands still, every kind of it.
 /// </summary>
 public sealed class Clock
 {
@@ -22,6 +23,14 @@ public sealed class Clock
             _timeScale = value;
         }
     }
+
+    /// <summary>
+    /// While true, every clock the game reads stands still: scaled and unscaled time, the real
+    /// time since the start, and their frame times (frames are still counted). The time scale
+    /// is left as the game set it, so its own slow motions and freezes carry on when the pause
+    /// ends, exactly where they stood.
+    /// </summary>
+    public bool paused { get; set; }
 
     /// <summary>The longest real frame time counted in one frame, in seconds.</summary>
     public float maximumFrameTime { get; set; } = 0.1f;
@@ -43,7 +52,7 @@ public sealed class Clock
 
     internal double unscaledTimePrecise { get; private set; }
 
-    /// <summary>Real seconds since the world started, uncapped and unscaled.</summary>
+    /// <summary>Real seconds since the world started, uncapped and unscaled, not counting pauses.</summary>
     public double realtimeSinceStartup { get; private set; }
 
     /// <summary>Frames stepped so far; 1 during the first frame.</summary>
@@ -57,7 +66,7 @@ public sealed class Clock
 
     internal void Advance(float realDelta)
     {
-        if (float.IsNaN(realDelta) || realDelta < 0f)
+        if (float.IsNaN(realDelta) || realDelta < 0f || paused)
         {
             realDelta = 0f;
         }

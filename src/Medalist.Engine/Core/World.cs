@@ -71,8 +71,11 @@ public sealed partial class World : IDisposable
     /// <summary>Height of the screen in pixels.</summary>
     public int screenHeight { get; set; } = 960;
 
+    /// <summary>True while the window covers the whole screen; the game may switch it and the host follows.</summary>
+    public bool fullScreen { get; set; }
+
     /// <summary>
-    /// Runs one frame: 1 clock, 2 input (and UI pointer events), 3 scene loads asked for earlier,
+    /// Runs one frame: 1 clock, 2 input (and the UI's pointer and key events), 3 scene loads asked for earlier,
     /// 4 first-frame calls, 5 trigger contacts, 6 per-frame calls, 7 sequences, 8 tweens (then
     /// animators and effects), 9 after-frame calls (then virtual cameras), 10 end-of-frame destruction.
     /// Drawing is the host's.
@@ -82,8 +85,8 @@ public sealed partial class World : IDisposable
         ObjectDisposedException.ThrowIf(_disposed, this);
         _current = this;
         Clock.Advance(realDeltaSeconds);
-        Input.BeginFrame();
-        UI.ProcessPointer();
+        Input.BeginFrame(Clock, screenWidth, screenHeight);
+        UI.ProcessInput();
         Scenes.ApplyPendingLoads();
         RunFirstFrames();
         Physics.Step();

@@ -128,14 +128,8 @@ public sealed class AnimationCurve
             return a.value;
         }
         float span = b.time - a.time;
-        float s = (time - a.time) / span;
-        float s2 = s * s;
-        float s3 = s2 * s;
-        float h00 = 2f * s3 - 3f * s2 + 1f;
-        float h10 = s3 - 2f * s2 + s;
-        float h01 = -2f * s3 + 3f * s2;
-        float h11 = s3 - s2;
-        return h00 * a.value + h10 * span * a.outTangent + h01 * b.value + h11 * span * b.inTangent;
+        var w = new HermiteBasis((time - a.time) / span);
+        return w.startValue * a.value + w.startTangent * span * a.outTangent + w.endValue * b.value + w.endTangent * span * b.inTangent;
     }
 
     /// <summary>Index of the last key at or before the time, or -1 when the time is before every key.</summary>

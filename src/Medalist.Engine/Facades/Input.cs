@@ -1,6 +1,6 @@
 namespace Medalist.Engine;
 
-/// <summary>The current world's touches and keys.</summary>
+/// <summary>The current world's touches, keys and gamepad.</summary>
 public static class Input
 {
     private static InputState State => World.Current.Input;
@@ -15,4 +15,11 @@ public static class Input
     public static bool GetKey(Key key) => State.GetKey(key);
     public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
     public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
+    public static bool GetButton(GamepadButton button) => State.GetButton(button);
+    public static bool GetButtonDown(GamepadButton button) => State.GetButtonDown(button);
+    public static bool GetButtonUp(GamepadButton button) => State.GetButtonUp(button);
+    public static Vector2 leftStick => State.leftStick;
+
+    /// <summary>True while the game's window has the keyboard's focus.</summary>
+    public static bool hasFocus => State.hasFocus;
 }

@@ -24,6 +24,13 @@ public static class Time
         set => Clock.timeScale = value;
     }
 
+    /// <summary>While true the game's time stands still, and its touches are held back; see <see cref="Clock.paused"/>.</summary>
+    public static bool paused
+    {
+        get => Clock.paused;
+        set => Clock.paused = value;
+    }
+
     public static int targetFrameRate
     {
         get => Clock.targetFrameRate;

@@ -32,7 +32,7 @@ public sealed class RecordingPlatform : IPlatformServices, IDisposable
     public RecordingAudioOutput Audio { get; } = new();
     public IAudioOutput AudioOutput => Audio;
 
-    /// <summary>When set, log lines are also written here (the headless runner prints warnings and errors).</summary>
+    /// <summary>When set, warnings and errors are also written here as they are logged (a headless run prints them on its error stream).</summary>
     public TextWriter? Echo { get; set; }
 
     public IReadOnlyList<string> OpenedUris => _uris;
@@ -50,7 +50,10 @@ public sealed class RecordingPlatform : IPlatformServices, IDisposable
     public void Log(LogLevel level, string message)
     {
         _log.Add((level, message));
-        Echo?.WriteLine($"[{level}] {message}");
+        if (level != LogLevel.Info)
+        {
+            Echo?.WriteLine($"[{level}] {message}");
+        }
     }
 
     public void ClearRecords()

@@ -1,16 +1,19 @@
 namespace Medalist.Engine;
 
 /// <summary>
-/// Touches and keys of the current frame. A host reports fingers going down, moving and lifting
-/// and keys going down and up whenever it sees them; each frame the world turns that into
-/// touches with phases: a finger is Began on its first frame, Moved or Stationary while held,
-/// and Ended (at its last position) on the frame after it lifted.
+/// Touches, keys and the gamepad of the current frame. A host reports fingers going down, moving
+/// and lifting, keys and buttons going down and up and the stick's deflection whenever it sees
+/// them; each frame the world turns that into touches with phases: a finger is Began on its first
+/// frame, Moved or Stationary while held, and Ended (at its last position) on the frame after it
+/// lifted. Space or the gamepad's A also make a finger of their own (see <see cref="KeyFingerId"/>).
+/// While the game is paused its touches are held back (the UI still sees them).
 /// </summary>
-public sealed class InputState
+public sealed partial class InputState
 {
     private readonly List<RawFinger> _fingers = new(10);
     private readonly Stack<RawFinger> _spareFingers = new(10);
     private readonly List<Touch> _touches = new(10);
+    private readonly List<Touch> _gameTouches = new(10);
     private readonly bool[] _keyHeld = new bool[KeyCount];
     private readonly bool[] _keyPressedEvent = new bool[KeyCount];
     private readonly bool[] _keyReleasedEvent = new bool[KeyCount];
@@ -101,8 +104,10 @@ public sealed class InputState
         return null;
     }
 
-    internal void BeginFrame()
+    /// <summary>Turns what the host reported since the last frame into this frame's touches, keys and buttons.</summary>
+    internal void BeginFrame(Clock clock, int screenWidth, int screenHeight)
     {
+        UpdateKeyFinger(clock.unscaledDeltaTime, screenWidth, screenHeight);
         _touches.Clear();
         for (int i = 0; i < _fingers.Count; i++)
         {
@@ -136,50 +141,60 @@ public sealed class InputState
             }
         }
 
+        anyPressThisFrame = false;
         for (int k = 0; k < KeyCount; k++)
         {
+            anyPressThisFrame |= _keyPressedEvent[k];
             _keyDownThisFrame[k] = _keyPressedEvent[k];
             _keyUpThisFrame[k] = _keyReleasedEvent[k];
             _keyHeldThisFrame[k] = _keyHeld[k] || _keyPressedEvent[k];
             _keyPressedEvent[k] = false;
             _keyReleasedEvent[k] = false;
         }
+        BeginButtonsFrame();
+        ShareTouchesWithGame(clock.paused);
     }
+
+    /// <summary>True when a key or a gamepad button went down this frame.</summary>
+    internal bool anyPressThisFrame { get; private set; }
+
+    /// <summary>Every finger of this frame, the held-back ones of a pause included: what the UI follows.</summary>
+    internal IReadOnlyList<Touch> uiTouches => _touches;
 
     // ---- game side ----
 
-    /// <summary>Number of fingers this frame.</summary>
-    public int touchCount => _touches.Count;
+    /// <summary>Number of fingers this frame (none while the game is paused).</summary>
+    public int touchCount => _gameTouches.Count;
 
-    /// <summary>The fingers of this frame, in the order they touched.</summary>
-    public IReadOnlyList<Touch> touches => _touches;
+    /// <summary>The fingers of this frame, in the order they touched (none while the game is paused).</summary>
+    public IReadOnlyList<Touch> touches => _gameTouches;
 
     public Touch GetTouch(int index)
     {
-        if (index < 0 || index >= _touches.Count)
+        if (index < 0 || index >= _gameTouches.Count)
         {
-            throw new ArgumentOutOfRangeException(nameof(index), $"there are {_touches.Count} touches this frame, not a touch {index}");
+            throw new ArgumentOutOfRangeException(nameof(index), $"there are {_gameTouches.Count} touches this frame, not a touch {index}");
         }
-        return _touches[index];
+        return _gameTouches[index];
     }
 
     /// <summary>True on the frame the primary pointer (the first finger) went down.</summary>
-    public bool pointerDown => _touches.Count > 0 && _touches[0].phase == TouchPhase.Began;
+    public bool pointerDown => _gameTouches.Count > 0 && _gameTouches[0].phase == TouchPhase.Began;
 
     /// <summary>True on the frame the primary pointer lifted.</summary>
-    public bool pointerUp => _touches.Count > 0 && _touches[0].phase is TouchPhase.Ended or TouchPhase.Canceled;
+    public bool pointerUp => _gameTouches.Count > 0 && _gameTouches[0].phase is TouchPhase.Ended or TouchPhase.Canceled;
 
     /// <summary>True while the primary pointer is held (including the frame it went down).</summary>
-    public bool pointerHeld => _touches.Count > 0 && _touches[0].phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary;
+    public bool pointerHeld => _gameTouches.Count > 0 && _gameTouches[0].phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary;
 
     /// <summary>Position of the primary pointer in pixels, or the last one seen.</summary>
     public Vector2 pointerPosition
     {
         get
         {
-            if (_touches.Count > 0)
+            if (_gameTouches.Count > 0)
             {
-                _lastPointer = _touches[0].position;
+                _lastPointer = _gameTouches[0].position;
             }
             return _lastPointer;
         }

@@ -6,30 +6,14 @@ namespace Medalist.Engine;
 /// adds the world's gravity. It is itself a solid collider, and its trigger contacts are swept
 /// along the path it moved, as a body's are.
 /// </summary>
-public sealed class CharacterController : Collider
+public sealed class CharacterController : CapsuleColliderBase
 {
-    private float _radius = 0.5f;
-    private float _height = 2f;
     private float _skinWidth = 0.01f;
     private float _fallSpeed;
 
     internal readonly MotionTrack motion;
 
     public CharacterController() => motion = new MotionTrack(this);
-
-
-    public float radius
-    {
-        get => _radius;
-        set => _radius = CheckLength(value, nameof(radius));
-    }
-
-    /// <summary>End to end, caps included.</summary>
-    public float height
-    {
-        get => _height;
-        set => _height = CheckLength(value, nameof(height));
-    }
 
     /// <summary>How close a surface counts as touched (for <see cref="isGrounded"/> and the flags).</summary>
     public float skinWidth
@@ -99,7 +83,7 @@ public sealed class CharacterController : Collider
         Vector3 position = new(localToWorld.m03, localToWorld.m13, localToWorld.m23);
         Vector3 scale = new(localToWorld.GetColumn3(0).magnitude, localToWorld.GetColumn3(1).magnitude, localToWorld.GetColumn3(2).magnitude);
         Matrix4x4 upright = Matrix4x4.TRS(position, Quaternion.identity, scale);
-        return WorldShape.FromCapsule(upright, center, _radius, _height, 1);
+        return CapsuleUnder(upright, 1);
     }
 
     internal override void Attached(World world)

@@ -32,4 +32,7 @@ internal sealed class LiveList<T> where T : Component
     }
 
     public ReadOnlySpan<T> Span => CollectionsMarshal.AsSpan(Items);
+
+    /// <summary>Drops the destroyed entries now; a list nobody reads (no host draws headless) would otherwise keep them.</summary>
+    public void Sweep() => _ = Items;
 }

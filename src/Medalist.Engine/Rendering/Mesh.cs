@@ -20,10 +20,11 @@ public sealed class Mesh
     public static readonly Mesh Disc = new("Disc", MeshKind.Disc);
     public static readonly Mesh StandSteps = new("StandSteps", MeshKind.StandSteps);
     public static readonly Mesh Chevron = new("Chevron", MeshKind.Chevron);
+    public static readonly Mesh Crowd = new("Crowd", MeshKind.Crowd);
 
     private static readonly Mesh[] BuiltIn =
     [
-        Cube, Sphere, Cylinder, Capsule, Plane, Quad, Cone, Wedge, Torus, Ring, Disc, StandSteps, Chevron,
+        Cube, Sphere, Cylinder, Capsule, Plane, Quad, Cone, Wedge, Torus, Ring, Disc, StandSteps, Chevron, Crowd,
     ];
 
     /// <summary>A primitive as it stands (unit-sized, centred).</summary>

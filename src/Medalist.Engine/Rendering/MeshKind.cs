@@ -44,4 +44,13 @@ public enum MeshKind
 
     /// <summary>A flat chevron marking in x/z facing +y, pointing toward +z.</summary>
     Chevron,
+
+    /// <summary>
+    /// Three rows of seated spectators in many colours (the material tints them), facing −z and
+    /// filling the unit box: the rows follow each other toward +z, each 2/7 of the box higher than
+    /// the one before, and a spectator is 3/7 of the box tall. Standing on the first step of a
+    /// <see cref="StandSteps"/> block whose step rise is 2/7 of its height, it seats a row on each
+    /// of the block's three steps (stands).
+    /// </summary>
+    Crowd,
 }

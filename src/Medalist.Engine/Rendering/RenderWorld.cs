@@ -230,9 +230,14 @@ public sealed class RenderWorld
 
     internal void Unregister(Camera camera) => _cameras.MarkRemoved();
 
-    /// <summary>Records trail points and steps particle effects for this frame.</summary>
+    /// <summary>Lets go of destroyed renderers, records trail points and steps particle effects for this frame.</summary>
     internal void Update()
     {
+        _meshes.Sweep();
+        _sprites.Sweep();
+        _texts.Sweep();
+        _lights.Sweep();
+        _cameras.Sweep();
         Clock clock = _world.Clock;
         foreach (TrailRenderer trail in _trails.Span)
         {

@@ -19,6 +19,15 @@ public sealed class Text3D : Renderer, IColored
 
     public Color color { get; set; } = Color.white;
 
+    /// <summary>
+    /// A rim drawn round every letter so the text reads on any background (white text over a
+    /// white wall, say); fully transparent, the default, draws none.
+    /// </summary>
+    public Color outlineColor = Color.clear;
+
+    /// <summary>How far the rim reaches past each letter, as a share of <see cref="characterSize"/>.</summary>
+    public float outlineWidth = 0.06f;
+
     /// <summary>Which point of the text block sits on the object's position.</summary>
     public TextAlignment alignment = TextAlignment.Center;
 

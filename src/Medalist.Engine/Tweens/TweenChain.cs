@@ -199,13 +199,9 @@ public sealed class TweenChain : Tween
                 {
                     continue;
                 }
-                if (!PlayEntry(e, to, withCallbacks))
+                if (Pass(e, to, withCallbacks) is bool stop)
                 {
-                    return false;
-                }
-                if (!isActive)
-                {
-                    return true;
+                    return stop;
                 }
             }
             return true;
@@ -217,17 +213,20 @@ public sealed class TweenChain : Tween
             {
                 continue;
             }
-            if (!PlayEntry(e, to, withCallbacks))
+            if (Pass(e, to, withCallbacks) is bool stop)
             {
-                return false;
-            }
-            if (!isActive)
-            {
-                return true;
+                return stop;
             }
         }
         return true;
     }
+
+    /// <summary>
+    /// Plays one entry passed on the way: none to go on; false when its tween could not go there;
+    /// true when a callback killed the chain, which ends the move as done.
+    /// </summary>
+    private bool? Pass(ChainEntry e, double to, bool withCallbacks) =>
+        !PlayEntry(e, to, withCallbacks) ? false : !isActive ? true : null;
 
     private static bool PlayEntry(ChainEntry e, double head, bool withCallbacks)
     {

@@ -27,6 +27,9 @@ public readonly struct UIDrawItem
     /// <summary>True when the graphic is the target of a control the pointer holds.</summary>
     public bool pressed { get; init; }
 
+    /// <summary>True when the graphic stands for the control the keys and the gamepad would press (drawn as focused).</summary>
+    public bool focused { get; init; }
+
     /// <summary>The image, when the graphic is one.</summary>
     public Image? image => graphic as Image;
 

@@ -99,6 +99,7 @@ public sealed partial class UISystem
     public IReadOnlyList<UIDrawItem> BuildDrawList()
     {
         _drawList.Clear();
+        _focusMark = focusVisible ? focused?.focusGraphic : null;
         CollectRoots();
         for (int i = 0; i < _roots.Count; i++)
         {
@@ -107,6 +108,9 @@ public sealed partial class UISystem
         }
         return _drawList;
     }
+
+    // The graphic drawn as focused in the list being built.
+    private Graphic? _focusMark;
 
     private void AddNode(Transform node, in UIFrame frame, Canvas canvas)
     {
@@ -119,7 +123,7 @@ public sealed partial class UISystem
         {
             if (components[i] is Graphic g && Shows(g, frame))
             {
-                _drawList.Add(Resolve(g, frame, canvas));
+                _drawList.Add(Resolve(g, frame, canvas, g == _focusMark));
             }
         }
         List<Transform> children = node.children;
@@ -133,7 +137,7 @@ public sealed partial class UISystem
         }
     }
 
-    private static UIDrawItem Resolve(Graphic g, in UIFrame frame, Canvas canvas)
+    private static UIDrawItem Resolve(Graphic g, in UIFrame frame, Canvas canvas, bool focusedNow)
     {
         Color color = BaseColor(g);
         bool pressedNow = false;
@@ -146,24 +150,7 @@ public sealed partial class UISystem
         color.a *= frame.alpha;
         Rect px = frame.screenRect;
         float unit = frame.pixelsPerUnit * MathF.Min(MathF.Abs(frame.mapScale.x), MathF.Abs(frame.mapScale.y));
-        if (g is not Image image)
-        {
-            return new UIDrawItem
-            {
-                graphic = g,
-                canvas = canvas,
-                screenRect = px,
-                color = color,
-                scale = frame.mapScale,
-                pixelsPerUnit = unit,
-                pressed = pressedNow,
-                fillRect = px,
-                fillSweepDegrees = 360f,
-            };
-        }
-        float shorter = MathF.Min(px.width, px.height);
-        Sprite? sprite = image.sprite;
-        return new UIDrawItem
+        var item = new UIDrawItem
         {
             graphic = g,
             canvas = canvas,
@@ -172,6 +159,16 @@ public sealed partial class UISystem
             scale = frame.mapScale,
             pixelsPerUnit = unit,
             pressed = pressedNow,
+            focused = focusedNow,
+        };
+        if (g is not Image image)
+        {
+            return item with { fillRect = px, fillSweepDegrees = 360f };
+        }
+        float shorter = MathF.Min(px.width, px.height);
+        Sprite? sprite = image.sprite;
+        return item with
+        {
             shape = image.drawnShape,
             icon = image.drawnIcon,
             cornerRadius = sprite is null ? image.cornerRadius * unit : sprite.cornerRadius * shorter,

@@ -1,10 +1,11 @@
 namespace Medalist.Engine;
 
 /// <summary>
-/// The world's UI: its canvases, the pointer's presses and clicks on buttons and toggles, hit
-/// queries, and the list of graphics the painter draws. Pointer events are processed right
-/// after input each frame, so a click's listeners run before any per-frame call and see the
-/// touch that clicked (already lifted) in <see cref="Input"/>.
+/// The world's UI: its canvases, the pointer's presses and clicks on buttons and toggles, the
+/// keys' and the gamepad's focus and presses, hit queries, and the list of graphics the painter
+/// draws. Pointer and key events are processed right after input each frame, so a click's
+/// listeners run before any per-frame call and see the touch that clicked (already lifted) in
+/// <see cref="Input"/>.
 /// </summary>
 public sealed partial class UISystem
 {
@@ -34,13 +35,21 @@ public sealed partial class UISystem
 
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
 
-    /// <summary>A control that is going away is no longer pressed.</summary>
+    /// <summary>A control that is going away is no longer pressed nor focused.</summary>
     internal void Forget(Selectable control)
     {
         if (_pressed == control)
         {
             _pressed = null;
         }
+        ForgetFocus(control);
+    }
+
+    /// <summary>This frame's pointer, then this frame's keys and gamepad buttons.</summary>
+    internal void ProcessInput()
+    {
+        ProcessPointer();
+        ProcessNavigation();
     }
 
     /// <summary>
@@ -50,14 +59,14 @@ public sealed partial class UISystem
     /// </summary>
     internal void ProcessPointer()
     {
-        InputState input = _world.Input;
-        if (input.touchCount == 0)
+        IReadOnlyList<Touch> touches = _world.Input.uiTouches;
+        if (touches.Count == 0)
         {
             _pointerTarget = null;
             Release();
             return;
         }
-        Touch touch = input.GetTouch(0);
+        Touch touch = touches[0];
         Graphic? hit = Raycast(touch.position);
         _pointerTarget = hit;
         Selectable? over = hit is null ? null : ControlFor(hit);
@@ -83,6 +92,11 @@ public sealed partial class UISystem
                 Release();
                 if (clicked is not null)
                 {
+                    // The keys carry on from the control the pointer last pressed.
+                    if (clicked.navigable)
+                    {
+                        _focused = clicked;
+                    }
                     Click(clicked);
                 }
                 break;

@@ -1,49 +1,59 @@
+using Medalist.Game.Art;
 using Medalist.Desktop;
 using Medalist.Engine;
 
 namespace Medalist.Sandbox;
 
 /// <summary>
-/// The executable's default scene: six runners going down a lit straight of track with hurdles,
-/// a virtual camera following the leader, sky and fog, a panel with a title and a coin count,
-/// and a button that counts its clicks.
+/// The executable's default scene: six of the game's athletes running down its straight of
+/// track with a hurdle row every 12 units, a virtual camera following the leader (in the
+/// player's outfit), sky and fog, a panel with a title and a coin count, and a button that
+/// counts its clicks.
 /// </summary>
 internal static class DemoScene
 {
     public const int Lanes = 6;
-    public const float Length = 120f;
 
-    private static readonly Color[] Shirts =
-    [
-        Color.FromHex("#FFD23F"), Color.FromHex("#3A86FF"), Color.FromHex("#8338EC"),
-        Color.FromHex("#2A9D8F"), Color.FromHex("#F4A261"), Color.FromHex("#E5E5E5"),
-    ];
+    /// <summary>From the start line to the finish line.</summary>
+    public const float Length = 100f;
+
+    private const float HurdleSpacing = 12f;
+    private const int LeaderLane = 2;
 
     public static void Install(World world)
     {
-        var kit = new SceneKit();
         SceneKit.Sun(world);
         RenderEnvironment env = world.Rendering.environment;
         env.fogStartDistance = 45f;
         env.fogEndDistance = 170f;
-        TrackBuilder.Build(kit, Lanes, Length, hurdleSpacing: 12f);
-        AnimatorController run = FigureBuilder.RunController();
+        VenueBuilder.Track(new TrackLayout { laneCount = Lanes, length = Length, runUp = 10f, runOut = 10f });
+        for (float z = HurdleSpacing; z < Length - 5f; z += HurdleSpacing)
+        {
+            for (int lane = 0; lane < Lanes; lane++)
+            {
+                TrackObjectArt.Hurdle().transform.position = new Vector3(VenueBuilder.LaneCenterX(lane, Lanes), 0f, z);
+            }
+        }
+        AthleteAnimations animations = AthleteAnimations.Create();
         SceneObject? leader = null;
         for (int lane = 0; lane < Lanes; lane++)
         {
-            var start = new Vector3(TrackBuilder.LaneCentre(lane, Lanes), 0f, 2f + (lane % 3) * 0.8f);
-            SceneObject runner = FigureBuilder.Build(kit, $"Runner {lane + 1}", Shirts[lane], Palette.Navy, start, run);
-            float speed = lane == 2 ? 7.6f : 6.6f + lane * 0.15f;
-            runner.AddComponent<RunnerMotion>(m =>
+            FigureColors outfit = lane == LeaderLane ? FigureColors.player : FigureColors.Rival(lane);
+            AthleteFigure runner = AthleteFigure.Build(outfit, animations.controller, name: $"Runner {lane + 1}");
+            var start = new Vector3(VenueBuilder.LaneCenterX(lane, Lanes), 0f, 2f + (lane % 3) * 0.8f);
+            runner.root.transform.position = start;
+            float speed = lane == LeaderLane ? 7.6f : 6.6f + lane * 0.15f;
+            runner.root.AddComponent<RunnerMotion>(m =>
             {
                 m.speed = speed;
                 m.startZ = start.z;
-                m.endZ = Length - 22f;
+                m.endZ = Length - 2f;
             });
-            runner.GetComponent<Animator>()!.speed = speed / 7f;
-            if (lane == 2)
+            runner.animator.Play(AthleteStates.Run);
+            runner.animator.speed = speed / 7f;
+            if (lane == LeaderLane)
             {
-                leader = runner;
+                leader = runner.root;
             }
         }
         Camera camera = SceneKit.SkyCamera(new Vector3(4f, 3.4f, -6f), new Vector3(0f, 1f, 6f));
@@ -73,19 +83,19 @@ internal static class DemoScene
     {
         RectTransform canvas = SceneKit.Canvas();
         RectTransform panel = SceneKit.Node("TopPanel", canvas, new Vector2(0.5f, 1f), new Vector2(1000f, 170f), new Vector2(0f, -40f));
-        SceneKit.Picture(panel, SpriteShape.RoundedRectangle, Palette.Panel).cornerRadius = 40f;
+        SceneKit.Picture(panel, SpriteShape.RoundedRectangle, Palette.panel).cornerRadius = 40f;
         RectTransform title = SceneKit.Node("Title", panel, new Vector2(0f, 0.5f), new Vector2(560f, 120f), new Vector2(50f, 0f));
-        SceneKit.Label(title, "MEDALIST", 76f, Palette.Text, TextAlignment.Left);
+        SceneKit.Label(title, "MEDALIST", 76f, Palette.text, TextAlignment.Left);
         RectTransform coin = SceneKit.Node("CoinIcon", panel, new Vector2(1f, 0.5f), new Vector2(90f, 90f), new Vector2(-250f, 0f));
-        SceneKit.Picture(coin, SpriteShape.Icon, Palette.Coin, "coin");
+        SceneKit.Picture(coin, SpriteShape.Icon, Palette.coin, "coin");
         RectTransform coins = SceneKit.Node("Coins", panel, new Vector2(1f, 0.5f), new Vector2(220f, 110f), new Vector2(-30f, 0f));
-        SceneKit.Label(coins, "1 250", 66f, Palette.Coin, TextAlignment.Right);
+        SceneKit.Label(coins, "1 250", 66f, Palette.coin, TextAlignment.Right);
 
         RectTransform buttonNode = SceneKit.Node("ClickButton", canvas, new Vector2(0.5f, 0f), new Vector2(720f, 190f), new Vector2(0f, 140f));
-        SceneKit.Picture(buttonNode, SpriteShape.RoundedRectangle, Palette.Won).cornerRadius = 95f;
+        SceneKit.Picture(buttonNode, SpriteShape.RoundedRectangle, Palette.won).cornerRadius = 95f;
         Button button = buttonNode.sceneObject.AddComponent<Button>();
         RectTransform caption = SceneKit.Node("Caption", buttonNode, new Vector2(0.5f, 0.5f), new Vector2(680f, 150f));
-        Text label = SceneKit.Label(caption, "", 70f, Palette.Text);
+        Text label = SceneKit.Label(caption, "", 70f, Palette.text);
         AudioSource sound = buttonNode.sceneObject.AddComponent<AudioSource>();
         buttonNode.sceneObject.AddComponent<ClickCounter>(c =>
         {

@@ -1,5 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Medalist.Engine;
+using Medalist.Game;
+using Medalist.Game.Art;
 using Medalist.Game.Content;
 
 namespace Medalist.Sandbox;
@@ -16,6 +18,8 @@ public static class SandboxScenes
         new("shapes", "every primitive, body-part blend shapes, a sprite, particles and a trail", ShapesScene.Install),
         new("ui", "every image shape, icon and fill, and the text styles", UIShowcaseScene.Install),
         new("orientation", "a red cube at +x, a blue one at -x and a green label at a known place", OrientationScene.Install),
+        new("art", "one of everything the game's art builds: track, zones, hurdles, athletes in their moves, pool, podium, implements, coin and gem", _ => ArtShowcase.Build()),
+        .. FieldScenes.All,
         new(Game, "the game itself, from its loader scene (the default)", InstallGame),
     ];
 

@@ -1,5 +1,6 @@
 using Medalist.Desktop;
 using Medalist.Engine;
+using Medalist.Game.Art;
 
 namespace Medalist.Sandbox;
 
@@ -60,9 +61,9 @@ internal sealed class SceneKit
         RenderEnvironment env = world.Rendering.environment;
         env.sun = sun;
         env.ambientColor = new Color(0.58f, 0.62f, 0.7f);
-        env.skyMaterial.skyTop = Palette.SkyTop;
-        env.skyMaterial.skyHorizon = Palette.SkyHorizon;
-        env.fogColor = Palette.SkyHorizon;
+        env.skyMaterial.skyTop = Palette.skyTop;
+        env.skyMaterial.skyHorizon = Palette.skyHorizon;
+        env.fogColor = Palette.skyHorizon;
         return sun;
     }
 

@@ -1,5 +1,6 @@
 using Medalist.Desktop;
 using Medalist.Engine;
+using Medalist.Game.Art;
 
 namespace Medalist.Sandbox;
 
@@ -8,8 +9,8 @@ internal static class ShapesScene
 {
     private static readonly Color[] Colors =
     [
-        Palette.Track, Palette.Grass, Palette.Water, Palette.Sand, Palette.Perfect, Palette.Good, Palette.Lost,
-        Palette.Won, Palette.Coin, Color.FromHex("#8338EC"), Color.FromHex("#3A86FF"), Palette.Stand, Color.FromHex("#F4A261"),
+        Palette.track, Palette.grass, Palette.waterBlue, Palette.sand, Palette.perfectZone, Palette.goodZone, Palette.lost,
+        Palette.won, Palette.coin, Color.FromHex("#8338EC"), Color.FromHex("#3A86FF"), Palette.standMid, Color.FromHex("#F4A261"),
     ];
 
     public static void Install(World world)
@@ -17,7 +18,7 @@ internal static class ShapesScene
         var kit = new SceneKit();
         SceneKit.Sun(world);
         world.Rendering.environment.fogStartDistance = 40f;
-        kit.Solid("Ground", Mesh.Plane, new Vector3(0f, 0f, 40f), new Vector3(200f, 1f, 200f), Palette.Grass);
+        kit.Solid("Ground", Mesh.Plane, new Vector3(0f, 0f, 40f), new Vector3(200f, 1f, 200f), Palette.grass);
         IReadOnlyList<Mesh> meshes = Mesh.builtIn;
         const int columns = 4;
         for (int i = 0; i < meshes.Count; i++)
@@ -39,7 +40,7 @@ internal static class ShapesScene
             {
                 t.text = meshes[i].name;
                 t.characterSize = 0.3f;
-                t.color = Palette.Navy;
+                t.color = Palette.navy;
                 t.facing = BillboardFacing.Authored;
             });
         }
@@ -73,7 +74,7 @@ internal static class ShapesScene
         coin.transform.position = new Vector3(2.6f, 1.2f, 8.4f);
         coin.AddComponent<SpriteRenderer>(s =>
         {
-            s.sprite = new Sprite("Coin", SpriteShape.Icon, Palette.Coin, "coin");
+            s.sprite = new Sprite("Coin", SpriteShape.Icon, Palette.coin, "coin");
             s.size = new Vector2(1.1f, 1.1f);
         });
         var sparks = new SceneObject("Sparks");
@@ -83,20 +84,20 @@ internal static class ShapesScene
             p.startLifetime = new FloatRange(0.8f, 1.4f);
             p.startSpeed = new FloatRange(1.5f, 3f);
             p.startSize = new FloatRange(0.12f, 0.25f);
-            p.startColor = Palette.Coin;
+            p.startColor = Palette.coin;
             p.colorOverLifetimeEnd = new Color(1f, 1f, 1f, 0f);
             p.gravityModifier = 0.4f;
             p.emission.rateOverTime = 40f;
         });
         var comet = new SceneObject("Comet");
         comet.transform.position = new Vector3(0f, 2.4f, 13f);
-        kit.Solid("Head", Mesh.Sphere, Vector3.zero, Vector3.one * 0.3f, Palette.Perfect, comet.transform, unlit: true);
+        kit.Solid("Head", Mesh.Sphere, Vector3.zero, Vector3.one * 0.3f, Palette.perfectZone, comet.transform, unlit: true);
         comet.AddComponent<TrailRenderer>(t =>
         {
             t.time = 0.8f;
             t.startWidth = 0.3f;
-            t.startColor = Palette.Perfect;
-            t.endColor = Palette.Perfect.WithAlpha(0f);
+            t.startColor = Palette.perfectZone;
+            t.endColor = Palette.perfectZone.WithAlpha(0f);
         });
         comet.AddComponent<Orbit>(o => o.radius = 2.2f);
     }

@@ -1,5 +1,6 @@
 using Medalist.Desktop;
 using Medalist.Engine;
+using Medalist.Game.Art;
 
 namespace Medalist.Sandbox;
 
@@ -20,7 +21,7 @@ internal static class UIShowcaseScene
     private static RectTransform Panel(RectTransform canvas, string name, float top, float height)
     {
         RectTransform panel = SceneKit.Node(name, canvas, new Vector2(0.5f, 1f), new Vector2(1040f, height), new Vector2(0f, -top));
-        SceneKit.Picture(panel, SpriteShape.RoundedRectangle, Palette.Panel).cornerRadius = 32f;
+        SceneKit.Picture(panel, SpriteShape.RoundedRectangle, Palette.panel).cornerRadius = 32f;
         return panel;
     }
 
@@ -28,7 +29,7 @@ internal static class UIShowcaseScene
     {
         RectTransform panel = Panel(canvas, "Shapes", 20f, 220f);
         SpriteShape[] shapes = [SpriteShape.Rectangle, SpriteShape.RoundedRectangle, SpriteShape.Circle, SpriteShape.Ring];
-        Color[] colors = [Palette.Lost, Palette.Won, Palette.Coin, Palette.Perfect];
+        Color[] colors = [Palette.lost, Palette.won, Palette.coin, Palette.perfectZone];
         for (int i = 0; i < shapes.Length; i++)
         {
             RectTransform node = SceneKit.Node(shapes[i].ToString(), panel, new Vector2(0f, 0.5f), new Vector2(160f, 160f), new Vector2(40f + i * 200f, 0f));
@@ -38,7 +39,7 @@ internal static class UIShowcaseScene
         group.sceneObject.AddComponent<CanvasGroup>(g => g.alpha = 0.4f);
         SceneKit.Picture(group, SpriteShape.RoundedRectangle, Color.white).cornerRadius = 30f;
         RectTransform star = SceneKit.Node("Star", group, new Vector2(0.5f, 0.5f), new Vector2(110f, 110f));
-        SceneKit.Picture(star, SpriteShape.Icon, Palette.Coin, "star");
+        SceneKit.Picture(star, SpriteShape.Icon, Palette.coin, "star");
     }
 
     private static void Icons(RectTransform canvas)
@@ -50,7 +51,7 @@ internal static class UIShowcaseScene
         {
             var at = new Vector2(40f + i % columns * 140f, -40f - i / columns * 120f);
             RectTransform node = SceneKit.Node(names[i], panel, new Vector2(0f, 1f), new Vector2(100f, 100f), at);
-            SceneKit.Picture(node, SpriteShape.Icon, i % 3 == 0 ? Palette.Coin : Color.white, names[i]);
+            SceneKit.Picture(node, SpriteShape.Icon, i % 3 == 0 ? Palette.coin : Color.white, names[i]);
         }
     }
 
@@ -73,7 +74,7 @@ internal static class UIShowcaseScene
                 Image backImage = SceneKit.Picture(back, shapes[col], new Color(1f, 1f, 1f, 0.18f), "trophy");
                 backImage.ringThickness = 28f;
                 RectTransform node = SceneKit.Node($"Fill {row} {col}", back, new Vector2(0.5f, 0.5f), new Vector2(150f, 150f));
-                Image image = SceneKit.Picture(node, shapes[col], Palette.Coin, "trophy");
+                Image image = SceneKit.Picture(node, shapes[col], Palette.coin, "trophy");
                 image.ringThickness = 28f;
                 image.fillMethod = fills[row].method;
                 image.fillOrigin = fills[row].origin;
@@ -86,13 +87,13 @@ internal static class UIShowcaseScene
     {
         RectTransform panel = Panel(canvas, "Texts", 1390f, 500f);
         RectTransform left = SceneKit.Node("Left", panel, new Vector2(0f, 1f), new Vector2(400f, 80f), new Vector2(40f, -20f));
-        SceneKit.Label(left, "Left aligned", 48f, Palette.Text, TextAlignment.Left);
+        SceneKit.Label(left, "Left aligned", 48f, Palette.text, TextAlignment.Left);
         RectTransform right = SceneKit.Node("Right", panel, new Vector2(1f, 1f), new Vector2(400f, 80f), new Vector2(-40f, -20f));
-        SceneKit.Label(right, "Right aligned", 48f, Palette.Won, TextAlignment.Right);
+        SceneKit.Label(right, "Right aligned", 48f, Palette.won, TextAlignment.Right);
         RectTransform toggleNode = SceneKit.Node("Toggle", panel, new Vector2(0.5f, 1f), new Vector2(90f, 90f), new Vector2(0f, -15f));
         SceneKit.Picture(toggleNode, SpriteShape.RoundedRectangle, Color.white).cornerRadius = 24f;
         RectTransform check = SceneKit.Node("Check", toggleNode, new Vector2(0.5f, 0.5f), new Vector2(66f, 66f));
-        Image checkImage = SceneKit.Picture(check, SpriteShape.Icon, Palette.Won, "check");
+        Image checkImage = SceneKit.Picture(check, SpriteShape.Icon, Palette.won, "check");
         checkImage.raycastTarget = false;
         toggleNode.sceneObject.AddComponent<Toggle>(t =>
         {
@@ -108,6 +109,6 @@ internal static class UIShowcaseScene
         });
         RectTransform wrapped = SceneKit.Node("Wrapped", panel, new Vector2(0.5f, 0f), new Vector2(960f, 250f), new Vector2(0f, 20f));
         SceneKit.Label(wrapped, "A long line of text wraps at spaces to fit its rectangle, and every line is centred in it. Élan, ¡olé!",
-            40f, Palette.Text);
+            40f, Palette.text);
     }
 }

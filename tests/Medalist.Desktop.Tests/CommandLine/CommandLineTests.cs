@@ -28,13 +28,14 @@ public class CommandLineTests
         Assert.Null(o.size);
         Assert.Null(o.screenshot);
         Assert.False(o.autoplay);
+        Assert.False(o.debug);
     }
 
     [Fact]
     public void Every_option_reaches_the_options()
     {
         LaunchOptions o = Parsed("--data-dir", "/tmp/x", "--size", "600x800", "--fullscreen", "--seed", "-42",
-            "--scene", "shapes", "--screenshot", "shot.PNG", "--frames", "90");
+            "--scene", "shapes", "--screenshot", "shot.PNG", "--frames", "90", "--debug");
         Assert.Equal("/tmp/x", o.dataDir);
         Assert.Equal((600, 800), o.size);
         Assert.True(o.fullscreen);
@@ -43,17 +44,21 @@ public class CommandLineTests
         Assert.True(o.sceneGiven);
         Assert.Equal("shot.PNG", o.screenshot);
         Assert.Equal(90, o.frames);
+        Assert.True(o.debug);
     }
 
     [Theory]
-    [InlineData(new[] { "--autoplay" }, null)]
-    [InlineData(new[] { "--autoplay", "0.75" }, 0.75f)]
-    [InlineData(new[] { "--autoplay", "--headless" }, null)]
-    public void Autoplay_takes_an_optional_skill(string[] args, float? skill)
+    [InlineData(new[] { "--autoplay" }, null, false)]
+    [InlineData(new[] { "--autoplay", "0.75" }, 0.75f, false)]
+    [InlineData(new[] { "--autoplay", "--headless" }, null, false)]
+    [InlineData(new[] { "--autoplay", "idle" }, null, true)]
+    [InlineData(new[] { "--autoplay", "idle", "--headless" }, null, true)]
+    public void Autoplay_takes_an_optional_skill_or_idle(string[] args, float? skill, bool idle)
     {
         LaunchOptions o = Parsed(args);
         Assert.True(o.autoplay);
         Assert.Equal(skill, o.autoplaySkill);
+        Assert.Equal(idle, o.autoplayIdle);
     }
 
     [Fact]
@@ -62,6 +67,15 @@ public class CommandLineTests
         LaunchOptions o = Parsed("--headless", "--levels", "3", "--autoplay");
         Assert.Equal(3, o.levels);
         Assert.True(o.headless);
+        Assert.Null(o.level);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--level", "4" }, 4)]
+    [InlineData(new[] { "--headless", "--level", "12", "--levels", "2" }, 12)]
+    public void The_starting_level_is_parsed_with_or_without_a_window(string[] args, int level)
+    {
+        Assert.Equal(level, Parsed(args).level);
     }
 
     [Theory]
@@ -77,6 +91,10 @@ public class CommandLineTests
     [InlineData(new[] { "--scene", "--fullscreen" }, "--scene needs a value")]
     [InlineData(new[] { "--screenshot", "shot.jpg" }, ".png")]
     [InlineData(new[] { "--autoplay", "2" }, "0 to 1")]
+    [InlineData(new[] { "--autoplay", "lazy" }, "or idle")]
+    [InlineData(new[] { "--level", "0" }, "--level \"0\" is not a level number")]
+    [InlineData(new[] { "--level", "two" }, "1 or more")]
+    [InlineData(new[] { "--level" }, "--level needs a value")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "needs a window")]
     [InlineData(new[] { "--levels", "2" }, "--headless")]
     [InlineData(new[] { "--bogus" }, "unknown option \"--bogus\"")]

@@ -11,6 +11,8 @@ public class ExecutableTests
     [InlineData(new[] { "--scene", "demo", "--autoplay" }, "has no athlete to play")]
     [InlineData(new[] { "--scene", "shapes", "--headless", "--levels", "2" }, "--levels plays levels of the game")]
     [InlineData(new[] { "--levels", "2" }, "--levels is for headless runs")]
+    [InlineData(new[] { "--level", "-3" }, "--level \"-3\" is not a level number")]
+    [InlineData(new[] { "--scene", "shapes", "--level", "2" }, "the sandbox scene \"shapes\" has no levels")]
     public void A_bad_command_line_exits_with_2_and_says_why(string[] args, string expected)
     {
         Executable.Result result = Executable.Run(args);
@@ -29,11 +31,23 @@ public class ExecutableTests
         foreach (string line in lines)
         {
             using var json = System.Text.Json.JsonDocument.Parse(line);
-            foreach (string field in new[] { "level", "event", "success", "rank", "time", "distance", "coins", "total", "spent" })
+            foreach (string field in new[] { "level", "event", "success", "rank", "time", "distance", "coins", "total", "spent", "secondary", "stroke" })
             {
                 Assert.True(json.RootElement.TryGetProperty(field, out _), $"no {field} in {line}");
             }
         }
+    }
+
+    [Fact]
+    public void An_idle_headless_run_from_a_chosen_level_starts_there_and_spends_nothing()
+    {
+        Executable.Result result = Executable.Run("--headless", "--autoplay", "idle", "--levels", "1", "--level", "3", "--seed", "3");
+        Assert.True(result.exitCode == 0, result.errors);
+        string line = Assert.Single(result.output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
+            l => l.StartsWith('{'));
+        using var json = System.Text.Json.JsonDocument.Parse(line);
+        Assert.Equal(3, json.RootElement.GetProperty("level").GetInt32());
+        Assert.Equal(0, json.RootElement.GetProperty("spent").GetInt32());
     }
 
     [Fact]
@@ -63,5 +77,15 @@ public class ExecutableTests
         Assert.True(result.exitCode == 0, result.errors);
         Assert.Contains("ran 120 frames (2 s of game time) without a window", result.errors);
         Assert.Contains("ran 120 frames", File.ReadAllText(Path.Combine(data, "log.txt")));
+    }
+
+    [Fact]
+    public void Without_a_display_the_play_command_says_so_in_one_line_and_exits_1()
+    {
+        using var folder = new TempFolder();
+        Executable.Result result = Executable.RunWithout(["DISPLAY", "WAYLAND_DISPLAY"], "--data-dir", folder.File("data"));
+        Assert.Equal(1, result.exitCode);
+        Assert.Equal("no display: run under a desktop session, or use --headless", result.errors.Trim());
+        Assert.Equal("", result.output.Trim());
     }
 }

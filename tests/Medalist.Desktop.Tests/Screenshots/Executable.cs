@@ -5,7 +5,8 @@ namespace Medalist.Desktop.Tests;
 /// <summary>Runs the built game executable from its own output folder, with a time limit after which it is killed.</summary>
 internal static class Executable
 {
-    public static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);
+    // Whole races drawn by a software renderer under a virtual screen take a minute or two.
+    public static readonly TimeSpan Limit = TimeSpan.FromSeconds(300);
 
     public sealed record Result(int exitCode, string output, string errors);
 
@@ -34,7 +35,10 @@ internal static class Executable
         }
     }
 
-    public static Result Run(params string[] args)
+    public static Result Run(params string[] args) => RunWithout([], args);
+
+    /// <summary>Runs the game with these environment variables taken away (a display's, say).</summary>
+    public static Result RunWithout(string[] unsetVariables, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -42,6 +46,10 @@ internal static class Executable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        foreach (string variable in unsetVariables)
+        {
+            info.Environment.Remove(variable);
+        }
         info.ArgumentList.Add(Path);
         foreach (string a in args)
         {

@@ -56,6 +56,27 @@ public class ScreenshotTests
     }
 
     [DisplayFact]
+    public void World_text_with_a_rim_reads_on_a_background_of_its_own_colour()
+    {
+        using var folder = new TempFolder();
+        Picture picture = Shoot(folder, "orientation", 3);
+        // White letters on the white board: only their yellow rim shows them.
+        List<(int x, int y)> rim = picture.Where(c => Picture.Near(c, 255, 255, 0, 40));
+        List<(int x, int y)> white = picture.Where(c => Picture.Near(c, 255, 255, 255, 10));
+        Assert.True(rim.Count > 400, $"only {rim.Count} rim pixels: the letters' rim was not drawn");
+        Assert.True(white.Count > 20000, $"only {white.Count} white pixels: the board was not drawn");
+        (int left, int right) = (white.Min(p => p.x), white.Max(p => p.x));
+        (int top, int bottom) = (white.Min(p => p.y), white.Max(p => p.y));
+        Assert.All(rim, p => Assert.True(p.x > left && p.x < right && p.y > top && p.y < bottom,
+            $"a rim pixel at {p} lies outside the board the text stands in front of"));
+        // The rim goes round the letters: inside its bounds, white letter strokes are surrounded by it.
+        (int rimLeft, int rimRight) = (rim.Min(p => p.x), rim.Max(p => p.x));
+        (int rimTop, int rimBottom) = (rim.Min(p => p.y), rim.Max(p => p.y));
+        Assert.InRange((rimLeft + rimRight) / 2, picture.width / 2 - 20, picture.width / 2 + 20);
+        Assert.True(rimRight - rimLeft > 3 * (rimBottom - rimTop) / 2, "the rim does not span a word of three letters");
+    }
+
+    [DisplayFact]
     public void The_demo_is_a_full_picture_of_sky_track_and_interface_at_the_size_asked_for()
     {
         using var folder = new TempFolder();
@@ -90,6 +111,12 @@ public class ScreenshotTests
     [InlineData("shapes")]
     [InlineData("ui")]
     [InlineData("orientation")]
+    [InlineData("field")]
+    [InlineData("field-jump")]
+    [InlineData("field-vault")]
+    [InlineData("field-javelin")]
+    [InlineData("field-throw")]
+    [InlineData("field-landing")]
     public void Every_sandbox_scene_draws_a_picture_without_logging_an_error(string scene)
     {
         using var folder = new TempFolder();
@@ -97,5 +124,19 @@ public class ScreenshotTests
         Assert.True(picture.DistinctColors() > 20, $"the {scene} scene drew a nearly flat picture");
         string log = File.ReadAllText(Path.Combine(folder.File("data"), "log.txt"));
         Assert.DoesNotContain("[Error]", log);
+    }
+
+    [DisplayFact]
+    public void The_game_s_start_up_prints_nothing_of_the_libraries_and_at_most_one_line_about_the_sound()
+    {
+        using var folder = new TempFolder();
+        string shot = folder.File("start.png");
+        Executable.Result result = Executable.Run("--size", "540x960", "--screenshot", shot, "--frames", "5", "--data-dir", folder.File("data"));
+        Assert.True(result.exitCode == 0, $"the game exited with {result.exitCode}:\n{result.errors}");
+        string all = result.output + result.errors;
+        Assert.DoesNotContain("ALSA", all);
+        Assert.DoesNotContain("WARNING:", all);
+        string[] soundLines = all.Split('\n').Where(l => l.Contains("audio", StringComparison.OrdinalIgnoreCase)).ToArray();
+        Assert.True(soundLines.Length <= 1, $"{soundLines.Length} lines about the sound:\n{string.Join('\n', soundLines)}");
     }
 }

@@ -125,44 +125,50 @@ public class CharacterControllerTests
         Assert.Equal(4f, athlete.transform.position.z, 2);
     }
 
-    [Fact]
-    public void Triggers_do_not_stop_a_controller()
+    /// <summary>What stands in the way of one move from the origin.</summary>
+    public enum Obstacle
     {
-        using var host = new HeadlessHost();
-        Box("zone", new Vector3(0f, 1f, 2f), new Vector3(4f, 2f, 1f), trigger: true);
-        CharacterController athlete = Athlete(Vector3.zero);
+        /// <summary>A trigger zone across the way, 2 ahead.</summary>
+        Trigger,
 
-        CollisionFlags flags = athlete.Move(new Vector3(0f, 0f, 4f));
+        /// <summary>A solid slab whose underside is 3 up.</summary>
+        Ceiling,
 
-        Assert.Equal(CollisionFlags.None, flags);
-        Assert.Equal(4f, athlete.transform.position.z, 4);
+        /// <summary>Another controller of the same size, 3 ahead.</summary>
+        Rival,
     }
 
-    [Fact]
-    public void A_controller_that_rises_into_a_ceiling_is_stopped_under_it()
+    private static Component Place(Obstacle obstacle) => obstacle switch
+    {
+        Obstacle.Trigger => Box("zone", new Vector3(0f, 1f, 2f), new Vector3(4f, 2f, 1f), trigger: true),
+        Obstacle.Ceiling => Box("ceiling", new Vector3(0f, 3.5f, 0f), new Vector3(4f, 1f, 4f)),
+        _ => Athlete(new Vector3(0f, 0f, 3f)),
+    };
+
+    [Theory]
+    // A trigger stops nothing.
+    [InlineData(Obstacle.Trigger, 0f, 4f, CollisionFlags.None, 0f, 4f, 0.0001f)]
+    // The 2-high controller rising 2 stops with its head at the ceiling, its feet at 1.
+    [InlineData(Obstacle.Ceiling, 2f, 0f, CollisionFlags.Above, 1f, 0f, 0.005f)]
+    // Two radii of 0.5 keep it 1 short of the rival, which stays put.
+    [InlineData(Obstacle.Rival, 0f, 3f, CollisionFlags.Sides, 0f, 2f, 0.02f)]
+    public void One_move_ends_where_the_obstacle_lets_it_and_leaves_the_obstacle_where_it_was(Obstacle obstacle, float up, float ahead,
+        CollisionFlags flags, float endY, float endZ, float shortBy)
     {
         using var host = new HeadlessHost();
-        Box("ceiling", new Vector3(0f, 3.5f, 0f), new Vector3(4f, 1f, 4f));
+        Component other = Place(obstacle);
+        Vector3 otherAt = other.transform.position;
         CharacterController athlete = Athlete(Vector3.zero);
 
-        CollisionFlags flags = athlete.Move(new Vector3(0f, 2f, 0f));
+        CollisionFlags touched = athlete.Move(new Vector3(0f, up, ahead));
 
-        Assert.Equal(CollisionFlags.Above, flags);
-        Assert.Equal(1f, athlete.transform.position.y, 2);
-    }
-
-    [Fact]
-    public void Another_controller_blocks_the_way()
-    {
-        using var host = new HeadlessHost();
-        CharacterController other = Athlete(new Vector3(0f, 0f, 3f));
-        other.sceneObject.name = "rival";
-        CharacterController athlete = Athlete(Vector3.zero);
-
-        athlete.Move(new Vector3(0f, 0f, 3f));
-
-        Assert.InRange(athlete.transform.position.z, 1.98f, 2.001f);
-        Assert.Equal(3f, other.transform.position.z);
+        Assert.Equal(flags, touched);
+        Vector3 end = athlete.transform.position;
+        float over = MathF.Min(shortBy, 0.001f);
+        Assert.InRange(end.x, -over, over);
+        Assert.InRange(end.y, endY - shortBy, endY + over);
+        Assert.InRange(end.z, endZ - shortBy, endZ + over);
+        Assert.Equal(otherAt, other.transform.position);
     }
 
     [Fact]

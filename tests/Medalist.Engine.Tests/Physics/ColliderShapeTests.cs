@@ -17,6 +17,7 @@ public class ColliderShapeTests
         { "capsule shorter than its width", Vector3.zero, new Vector3(1f, 1f, 1f) },
         { "capsule along y scaled (2, 1, 1)", Vector3.zero, new Vector3(2f, 2f, 2f) },
         { "character controller turned 90 about z", new Vector3(0f, 1f, 0f), new Vector3(1f, 2f, 1f) },
+        { "character controller of radius 0.25, height 1.5", Vector3.zero, new Vector3(0.5f, 1.5f, 0.5f) },
     };
 
     [Theory]
@@ -75,6 +76,12 @@ public class ColliderShapeTests
             case "character controller turned 90 about z":
                 o.transform.rotation = Quaternion.Euler(0f, 0f, 90f);
                 return o.AddComponent<CharacterController>(c => c.center = new Vector3(0f, 1f, 0f));
+            case "character controller of radius 0.25, height 1.5":
+                return o.AddComponent<CharacterController>(c =>
+                {
+                    c.radius = 0.25f;
+                    c.height = 1.5f;
+                });
             default:
                 throw new ArgumentException(placement);
         }
@@ -113,6 +120,8 @@ public class ColliderShapeTests
     [InlineData("sphere radius", -0.1f)]
     [InlineData("capsule height", float.NaN)]
     [InlineData("capsule direction", 3f)]
+    [InlineData("controller radius", -0.5f)]
+    [InlineData("controller height", float.PositiveInfinity)]
     public void Bad_dimensions_are_refused_with_the_object_named(string what, float value)
     {
         using var host = new HeadlessHost();
@@ -125,6 +134,8 @@ public class ColliderShapeTests
                 case "box size": o.AddComponent<BoxCollider>().size = new Vector3(1f, value, 1f); break;
                 case "sphere radius": o.AddComponent<SphereCollider>().radius = value; break;
                 case "capsule height": o.AddComponent<CapsuleCollider>().height = value; break;
+                case "controller radius": o.AddComponent<CharacterController>().radius = value; break;
+                case "controller height": o.AddComponent<CharacterController>().height = value; break;
                 default: o.AddComponent<CapsuleCollider>().direction = (int)value; break;
             }
         });

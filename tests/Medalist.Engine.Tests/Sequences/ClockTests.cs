@@ -20,4 +20,24 @@ public class ClockTests
         Assert.Equal(2, Time.frameCount);
         Assert.Throws<ArgumentOutOfRangeException>(() => Time.timeScale = -1f);
     }
+
+    [Fact]
+    public void A_pause_stops_every_clock_the_game_reads_and_keeps_its_time_scale_for_afterwards()
+    {
+        using var host = new HeadlessHost();
+        host.World.Step(0.25f);
+        Time.timeScale = 0.1f;
+        Time.paused = true;
+        host.World.Step(0.05f);
+        host.World.Step(0.05f);
+        Assert.Equal((0f, 0f), (Time.deltaTime, Time.unscaledDeltaTime));
+        Assert.Equal((0.1f, 0.1f, 0.25f), (Time.time, Time.unscaledTime, Time.realtimeSinceStartup));
+        Assert.Equal(3, Time.frameCount);
+        Assert.Equal(0.1f, Time.timeScale);
+
+        Time.paused = false;
+        host.World.Step(0.05f);
+        Assert.Equal(0.005f, Time.deltaTime, 5);
+        Assert.Equal(0.3f, Time.realtimeSinceStartup, 5);
+    }
 }

@@ -1,5 +1,5 @@
 using Ferrin;
-using Medalist.Art;
+using Medalist.Game.Art;
 using Medalist.Engine;
 using Medalist.Game.Appearance;
 using Medalist.Game.Tests.Support;
@@ -14,7 +14,7 @@ public sealed class AthleteSkinTests : GameTest
 
     public AthleteSkinTests()
     {
-        figure = AthleteFigure.Build(AthleteOutfit.Rival(0), name: "Athlete");
+        figure = AthleteFigure.Build(FigureColors.Rival(0), name: "Athlete");
     }
 
     /// <summary>Outfits told apart by the name of their shirt's material.</summary>
@@ -22,8 +22,8 @@ public sealed class AthleteSkinTests : GameTest
     {
         name = $"Outfit {i}",
         skinMaterial = new Material($"Skin {i}", Color.white),
-        shirt = new SlotMesh($"Shirt {i}", new Material($"Shirt {i}", Color.white), Mesh.Cube, Mesh.Cube),
-        legs = new SlotMesh("Legs", null, Mesh.Capsule, Mesh.Capsule, Mesh.Capsule, Mesh.Capsule),
+        shirt = new SlotGarment($"Shirt {i}", new Material($"Shirt {i}", Color.white), Mesh.Cube, Mesh.Cube),
+        legs = new SlotGarment("Legs", null, Mesh.Capsule, Mesh.Capsule, Mesh.Capsule, Mesh.Capsule),
     }).ToArray();
 
     private string Shirt() => figure.Part(AthleteSlots.ShirtUpper).sharedMaterial!.name;
@@ -122,7 +122,7 @@ public sealed class AthleteSkinTests : GameTest
         var worn = new HashSet<string>();
         for (int i = 0; i < 12; i++)
         {
-            AthleteFigure rival = AthleteFigure.Build(AthleteOutfit.Rival(i), name: $"Rival {i}");
+            AthleteFigure rival = AthleteFigure.Build(FigureColors.Rival(i), name: $"Rival {i}");
             RandomizeSkin skin = AthleteDressing.DressRival(rival);
             worn.Add(skin.currentSkin!.name);
             Assert.Contains(skin.currentSkinMaterial, tones);

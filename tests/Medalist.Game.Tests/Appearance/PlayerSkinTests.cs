@@ -1,5 +1,5 @@
 using Ferrin;
-using Medalist.Art;
+using Medalist.Game.Art;
 using Medalist.Engine;
 using Medalist.Game.Appearance;
 using Medalist.Game.Tests.Support;
@@ -14,7 +14,7 @@ public sealed class PlayerSkinTests : GameTest
 
     public PlayerSkinTests()
     {
-        figure = AthleteFigure.Build(AthleteOutfit.player, name: "Player");
+        figure = AthleteFigure.Build(FigureColors.player, name: "Player");
     }
 
     /// <summary>An outfit recognisable by its vest: the shirt parts wear a material named after the outfit.</summary>
@@ -22,7 +22,7 @@ public sealed class PlayerSkinTests : GameTest
     {
         name = name,
         playerIncrementalLevel = level,
-        shirt = new SlotMesh(name, new Material(name, Color.white), Mesh.Cube, Mesh.Cube),
+        shirt = new SlotGarment(name, new Material(name, Color.white), Mesh.Cube, Mesh.Cube),
     };
 
     private PlayerSkin Dress(int speed, int strength, params PlayerSkinSettings[] outfits)
@@ -128,5 +128,5 @@ public sealed class PlayerSkinTests : GameTest
         }
     }
 
-    private static Color[] Colours(SlotMesh mesh) => mesh.materials.Select(m => m!.color).ToArray();
+    private static Color[] Colours(SlotGarment mesh) => mesh.materials.Select(m => m!.color).ToArray();
 }

@@ -28,7 +28,12 @@ internal static class ArtAssert
     public static (float min, float max) VerticalExtent(MeshRenderer renderer) => Extent(renderer, 1);
 
     /// <summary>The lowest and highest world x reached by all the meshes of a hierarchy.</summary>
-    public static (float min, float max) AcrossExtent(SceneObject root)
+    public static (float min, float max) AcrossExtent(SceneObject root) => Extent(root, 0);
+
+    /// <summary>The lowest and highest world z reached by all the meshes of a hierarchy.</summary>
+    public static (float min, float max) AlongExtent(SceneObject root) => Extent(root, 2);
+
+    private static (float min, float max) Extent(SceneObject root, int axis)
     {
         float min = float.MaxValue;
         float max = float.MinValue;
@@ -36,7 +41,7 @@ internal static class ArtAssert
         {
             if (r.mesh is not null)
             {
-                (float lo, float hi) = Extent(r, 0);
+                (float lo, float hi) = Extent(r, axis);
                 min = MathF.Min(min, lo);
                 max = MathF.Max(max, hi);
             }

@@ -1,4 +1,4 @@
-using Medalist.Art;
+using Medalist.Game.Art;
 using Medalist.Engine;
 
 namespace Medalist.Game.Tests.Art;
@@ -37,7 +37,7 @@ public class ArtShowcaseTests
     {
         using var host = new HeadlessHost();
         AthleteAnimations animations = AthleteAnimations.Create();
-        AthleteFigure figure = AthleteFigure.Build(AthleteOutfit.player, animations.controller);
+        AthleteFigure figure = AthleteFigure.Build(FigureColors.player, animations.controller);
         foreach (AnimatorState state in animations.controller.states)
         {
             figure.animator.Play(state.name, 0.5f);

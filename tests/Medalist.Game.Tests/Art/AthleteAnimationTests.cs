@@ -1,4 +1,4 @@
-using Medalist.Art;
+using Medalist.Game.Art;
 using Medalist.Engine;
 
 namespace Medalist.Game.Tests.Art;
@@ -45,7 +45,7 @@ public class AthleteAnimationTests
     {
         var host = new HeadlessHost();
         AthleteAnimations set = AthleteAnimations.Create();
-        AthleteFigure figure = AthleteFigure.Build(AthleteOutfit.player, pick is null ? set.controller : pick(set));
+        AthleteFigure figure = AthleteFigure.Build(FigureColors.player, pick is null ? set.controller : pick(set));
         host.Step();
         return (host, figure);
     }
@@ -142,11 +142,16 @@ public class AthleteAnimationTests
         }
     }
 
+    /// <summary>
+    /// The game lets the implement go this long into its throw: the hammer and the discus 0.65 s
+    /// after the throw starts; the javelin 0.65 s after the aim's tap, time having moved about
+    /// 0.04 s more while it slid to a stop for the aim.
+    /// </summary>
     [Theory]
-    [InlineData(AthleteAnimParameters.JavelinThrow, AthleteAnimations.PerfectJavelinEvent, 0.8f)]
+    [InlineData(AthleteAnimParameters.JavelinThrow, AthleteAnimations.PerfectJavelinEvent, 0.69f)]
     [InlineData(AthleteAnimParameters.HammerThrow, AthleteAnimations.PerfectHammerEvent, 0.65f)]
     [InlineData(AthleteAnimParameters.DiscusThrow, AthleteAnimations.PerfectDiscusEvent, 0.65f)]
-    public void Throws_fire_their_perfect_event_once_at_the_release_and_end_in_empty_hands(string trigger, string eventName, float release)
+    public void Throws_fire_their_perfect_event_once_just_before_the_release_and_end_in_empty_hands(string trigger, string eventName, float release)
     {
         (HeadlessHost host, AthleteFigure figure) = Athlete();
         using (host)
@@ -159,7 +164,8 @@ public class AthleteAnimationTests
 
             (string name, float time) heard = Assert.Single(events.heard);
             Assert.Equal(eventName, heard.name);
-            ArtAssert.Near(release, heard.time - start, 0.03f, "seconds from the throw to its release");
+            // While the thrower still holds it, so the perfect throw's stop finds the thrower through the implement.
+            ArtAssert.Near(release - 0.1f, heard.time - start, 0.05f, "seconds from the throw to its perfect moment");
         }
     }
 
@@ -332,6 +338,53 @@ public class AthleteAnimationTests
                 Assert.True(head.z - feet.z > 1.2f, $"{stroke}: the head at {head} should lie well ahead of the feet at {feet}");
                 ArtAssert.Near(VenueBuilder.PoolWaterLevel, figure.Joint(AthleteJoints.Hips).position.y, 0.15f, $"{stroke}: height of the hips");
             }
+        }
+    }
+
+    [Theory]
+    [InlineData(AthleteAnimParameters.EndVictory, AthleteStates.SwimVictory)]
+    [InlineData(AthleteAnimParameters.EndLose, AthleteStates.ThreadingWater)]
+    public void A_swimmer_whose_race_ends_stays_in_the_water_and_cheers_there_if_it_won(string end, string state)
+    {
+        (HeadlessHost host, AthleteFigure figure) = Athlete();
+        using (host)
+        {
+            figure.root.transform.position = new Vector3(0f, 1.047f, 40f);
+            figure.animator.Play(AthleteStates.CrawlSwim);
+            host.Step();
+            // The level ends the race and sends the swimmer treading water in the same frame.
+            figure.animator.SetTrigger(end);
+            figure.animator.SetTrigger(AthleteAnimParameters.ThreadingWater);
+            host.StepSeconds(1f);
+
+            Assert.Equal(state, figure.animator.currentState.name);
+            Assert.False(figure.animator.IsTriggerSet(end) || figure.animator.IsTriggerSet(AthleteAnimParameters.ThreadingWater), "a trigger was left over");
+            for (int sample = 0; sample < 6; sample++)
+            {
+                host.StepSeconds(0.15f);
+                float hips = figure.Joint(AthleteJoints.Hips).position.y;
+                float head = figure.Joint(AthleteJoints.Head).position.y;
+                Assert.True(hips < VenueBuilder.PoolWaterLevel - 0.3f, $"{state}: the hips at {hips:0.00} are out of the water");
+                Assert.True(head > VenueBuilder.PoolWaterLevel - 0.1f, $"{state}: the head at {head:0.00} is under the water");
+            }
+        }
+    }
+
+    [Fact]
+    public void The_winner_cheering_in_the_water_punches_the_air_above_its_head()
+    {
+        (HeadlessHost host, AthleteFigure figure) = Athlete();
+        using (host)
+        {
+            figure.root.transform.position = new Vector3(0f, 1.047f, 40f);
+            figure.animator.Play(AthleteStates.SwimVictory);
+            float highest = float.MinValue;
+            for (int sample = 0; sample < 12; sample++)
+            {
+                host.StepSeconds(0.075f);
+                highest = MathF.Max(highest, figure.Joint(AthleteJoints.HandR).position.y - figure.Joint(AthleteJoints.Head).position.y);
+            }
+            Assert.True(highest > 0.3f, $"the right hand rises only {highest:0.00} above the head");
         }
     }
 }

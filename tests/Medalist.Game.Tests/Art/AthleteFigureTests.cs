@@ -1,4 +1,4 @@
-using Medalist.Art;
+using Medalist.Game.Art;
 using Medalist.Engine;
 
 namespace Medalist.Game.Tests.Art;
@@ -30,7 +30,7 @@ public class AthleteFigureTests
     public void Every_joint_and_clothing_part_is_a_body_part_renderer_at_its_path_below_the_model(string path)
     {
         using var host = new HeadlessHost();
-        AthleteFigure figure = AthleteFigure.Build(AthleteOutfit.player);
+        AthleteFigure figure = AthleteFigure.Build(FigureColors.player);
 
         Transform? found = figure.root.transform.Find($"{AthleteJoints.Model}/{path}");
         Assert.NotNull(found);
@@ -42,7 +42,7 @@ public class AthleteFigureTests
     public void The_named_paths_reach_the_hips_spine_head_foot_and_the_grip_in_the_right_hand()
     {
         using var host = new HeadlessHost();
-        AthleteFigure figure = AthleteFigure.Build(AthleteOutfit.player);
+        AthleteFigure figure = AthleteFigure.Build(FigureColors.player);
         Transform model = figure.model;
 
         Assert.Equal("Model", model.sceneObject.name);
@@ -59,7 +59,7 @@ public class AthleteFigureTests
     public void Every_slot_covers_its_parts_and_each_part_belongs_to_one_slot()
     {
         using var host = new HeadlessHost();
-        AthleteFigure figure = AthleteFigure.Build(AthleteOutfit.player);
+        AthleteFigure figure = AthleteFigure.Build(FigureColors.player);
         var owner = new Dictionary<BodyPartRenderer, string>();
         foreach (string slot in AthleteSlots.all)
         {
@@ -81,7 +81,7 @@ public class AthleteFigureTests
     public void Parts_wear_the_outfit_colours_and_figures_in_one_outfit_share_their_materials()
     {
         using var host = new HeadlessHost();
-        var outfit = new AthleteOutfit(Color.FromHex("#112233"), Color.FromHex("#445566"), Color.FromHex("#778899"),
+        var outfit = new FigureColors(Color.FromHex("#112233"), Color.FromHex("#445566"), Color.FromHex("#778899"),
             Color.FromHex("#AA8866"), Color.FromHex("#221100"));
         AthleteFigure a = AthleteFigure.Build(outfit);
         AthleteFigure b = AthleteFigure.Build(outfit);
@@ -108,7 +108,7 @@ public class AthleteFigureTests
     public void At_rest_the_figure_stands_on_its_origin_about_one_point_eight_tall_times_its_scale(float scale)
     {
         using var host = new HeadlessHost();
-        AthleteFigure figure = AthleteFigure.Build(AthleteOutfit.player, scale: scale);
+        AthleteFigure figure = AthleteFigure.Build(FigureColors.player, scale: scale);
         figure.root.transform.position = new Vector3(2f, 0f, 5f);
 
         (float bottom, float top) = ArtAssert.VerticalExtent(figure.root);
@@ -123,7 +123,7 @@ public class AthleteFigureTests
     public void The_ground_shadow_flag_gives_the_hips_a_blob_shadow_and_nothing_else_casts_one(bool shadow)
     {
         using var host = new HeadlessHost();
-        AthleteFigure figure = AthleteFigure.Build(AthleteOutfit.player, groundShadow: shadow);
+        AthleteFigure figure = AthleteFigure.Build(FigureColors.player, groundShadow: shadow);
         List<BodyPartRenderer> casting = figure.root.GetComponentsInChildren<BodyPartRenderer>().FindAll(r => r.castsBlobShadow);
         if (shadow)
         {
@@ -139,7 +139,7 @@ public class AthleteFigureTests
     public void Hat_and_accessory_start_empty_and_a_part_can_get_its_default_mesh_back()
     {
         using var host = new HeadlessHost();
-        AthleteFigure figure = AthleteFigure.Build(AthleteOutfit.player);
+        AthleteFigure figure = AthleteFigure.Build(FigureColors.player);
         Assert.All(figure.Slot(AthleteSlots.Hat), r => Assert.Null(r.mesh));
         Assert.All(figure.Slot(AthleteSlots.Accessory), r => Assert.Null(r.mesh));
 
@@ -155,7 +155,7 @@ public class AthleteFigureTests
     public void A_figure_made_by_a_template_is_found_again_from_its_root()
     {
         using var host = new HeadlessHost();
-        var template = new Template("Runner", () => AthleteFigure.Build(AthleteOutfit.Rival(2)).root);
+        var template = new Template("Runner", () => AthleteFigure.Build(FigureColors.Rival(2)).root);
         SceneObject made = EngineObject.Instantiate(template);
 
         AthleteFigure figure = AthleteFigure.Of(made);
@@ -171,7 +171,7 @@ public class AthleteFigureTests
     public void Held_implements_follow_the_hand()
     {
         using var host = new HeadlessHost();
-        AthleteFigure figure = AthleteFigure.Build(AthleteOutfit.player);
+        AthleteFigure figure = AthleteFigure.Build(FigureColors.player);
         SceneObject baton = ImplementArt.RelayBaton(visible: true);
         figure.Hold(baton);
         figure.Joint(AthleteJoints.UpperArmR).localRotation = Quaternion.Euler(-90f, 0f, 0f);
@@ -185,14 +185,14 @@ public class AthleteFigureTests
     public void The_player_wears_the_most_vivid_shirt_on_the_track()
     {
         static float Chroma(Color c) => MathF.Max(c.r, MathF.Max(c.g, c.b)) - MathF.Min(c.r, MathF.Min(c.g, c.b));
-        float player = Chroma(AthleteOutfit.player.shirt);
-        for (int i = 0; i < AthleteOutfit.rivalCount; i++)
+        float player = Chroma(FigureColors.player.shirt);
+        for (int i = 0; i < FigureColors.rivalCount; i++)
         {
-            Assert.True(Chroma(AthleteOutfit.Rival(i).shirt) < player - 0.2f, $"rival {i}'s shirt is as vivid as the player's");
+            Assert.True(Chroma(FigureColors.Rival(i).shirt) < player - 0.2f, $"rival {i}'s shirt is as vivid as the player's");
         }
-        Assert.NotEqual(AthleteOutfit.Rival(0), AthleteOutfit.Rival(1));
-        AthleteOutfit again = AthleteOutfit.Rival(1 + AthleteOutfit.rivalCount);
-        Assert.Equal(AthleteOutfit.Rival(1).shirt, again.shirt);
-        Assert.Equal(AthleteOutfit.Rival(-1).shirt, AthleteOutfit.Rival(AthleteOutfit.rivalCount - 1).shirt);
+        Assert.NotEqual(FigureColors.Rival(0), FigureColors.Rival(1));
+        FigureColors again = FigureColors.Rival(1 + FigureColors.rivalCount);
+        Assert.Equal(FigureColors.Rival(1).shirt, again.shirt);
+        Assert.Equal(FigureColors.Rival(-1).shirt, FigureColors.Rival(FigureColors.rivalCount - 1).shirt);
     }
 }

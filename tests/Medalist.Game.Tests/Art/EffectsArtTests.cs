@@ -1,4 +1,4 @@
-using Medalist.Art;
+using Medalist.Game.Art;
 using Medalist.Engine;
 
 namespace Medalist.Game.Tests.Art;
@@ -77,8 +77,8 @@ public class EffectsArtTests
         using var host = new HeadlessHost();
         SceneObject confetti = EffectsArt.PodiumConfetti();
         List<ParticleEffect> pieces = confetti.GetComponentsInChildren<ParticleEffect>();
-        Assert.Equal(ArtPalette.confetti.Length, pieces.Count);
-        Assert.Equal(ArtPalette.confetti.Length, pieces.Select(p => p.startColor).Distinct().Count());
+        Assert.Equal(Palette.confetti.Length, pieces.Count);
+        Assert.Equal(Palette.confetti.Length, pieces.Select(p => p.startColor).Distinct().Count());
 
         pieces[0].Play();
         host.StepSeconds(0.3f);

@@ -1,4 +1,4 @@
-using Medalist.Art;
+using Medalist.Game.Art;
 using Medalist.Engine;
 
 namespace Medalist.Game.Tests.Art;
@@ -30,11 +30,11 @@ public class TrackObjectArtTests
         using var host = new HeadlessHost();
         SceneObject hurdle = TrackObjectArt.Hurdle();
         Transform bar = hurdle.transform.Find("Bar")!;
-        Assert.Equal(ArtPalette.hurdleWhite, bar.sceneObject.GetComponent<MeshRenderer>()!.sharedMaterial!.color);
+        Assert.Equal(Palette.hurdleWhite, bar.sceneObject.GetComponent<MeshRenderer>()!.sharedMaterial!.color);
         Assert.NotEmpty(bar.Children);
         foreach (Transform stripe in bar.Children)
         {
-            Assert.Equal(ArtPalette.hurdleBlack, stripe.sceneObject.GetComponent<MeshRenderer>()!.sharedMaterial!.color);
+            Assert.Equal(Palette.hurdleBlack, stripe.sceneObject.GetComponent<MeshRenderer>()!.sharedMaterial!.color);
             Assert.InRange(stripe.position.x, -TrackObjectArt.HurdleWidth * 0.5f, TrackObjectArt.HurdleWidth * 0.5f);
         }
         Assert.True(bar.lossyScale.x < VenueBuilder.LaneWidth);
@@ -56,8 +56,8 @@ public class TrackObjectArtTests
             Assert.True(Vector3.Dot(chevron.transform.forward, Vector3.forward) > 0.999f, "chevrons point along +z, the way the athletes run");
         }
         Assert.DoesNotContain(goodParts, r => r.mesh == Mesh.Chevron);
-        Assert.Equal(ArtPalette.goodZone, Assert.Single(goodParts).sharedMaterial!.color);
-        Assert.Contains(perfectParts, r => r.sharedMaterial!.color == ArtPalette.perfectZone);
+        Assert.Equal(Palette.goodZone, Assert.Single(goodParts).sharedMaterial!.color);
+        Assert.Contains(perfectParts, r => r.sharedMaterial!.color == Palette.perfectZone);
         foreach (MeshRenderer part in perfectParts.Concat(goodParts))
         {
             Assert.InRange(part.transform.position.y, 0.001f, 0.02f);
@@ -137,7 +137,7 @@ public class TrackObjectArtTests
         using var host = new HeadlessHost();
         SceneObject coin = TrackObjectArt.Coin();
         MeshRenderer face = coin.transform.Find("Face")!.sceneObject.GetComponent<MeshRenderer>()!;
-        Assert.Equal(ArtPalette.coin, face.sharedMaterial!.color);
+        Assert.Equal(Palette.coin, face.sharedMaterial!.color);
         Assert.True(MathF.Abs(Vector3.Dot(face.transform.up, Vector3.forward)) > 0.999f, "the coin's face looks along z");
 
         SceneObject gem = TrackObjectArt.Collectible();
@@ -151,7 +151,7 @@ public class TrackObjectArtTests
         using var host = new HeadlessHost();
         SpriteRenderer ring = MarkerArt.GroundMark().GetComponent<SpriteRenderer>()!;
         Assert.Equal(SpriteShape.Ring, ring.sprite!.shape);
-        Assert.Equal(AthleteOutfit.player.shirt, ring.sprite.tint);
+        Assert.Equal(FigureColors.player.shirt, ring.sprite.tint);
         Assert.Equal(BillboardFacing.Authored, ring.facing);
         Assert.True(Vector3.Dot(ring.transform.forward, Vector3.down) > 0.999f, "the ring lies on the ground, seen from above");
 

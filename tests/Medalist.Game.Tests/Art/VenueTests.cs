@@ -1,4 +1,4 @@
-using Medalist.Art;
+using Medalist.Game.Art;
 using Medalist.Engine;
 
 namespace Medalist.Game.Tests.Art;
@@ -51,7 +51,7 @@ public class VenueTests
         ArtAssert.Near(0f, stadium.transform.Find("StartLine")!.position.z, 1e-4f, "z of the start line");
         ArtAssert.Near(length, stadium.transform.Find("FinishLine")!.position.z, 1e-4f, "z of the finish line");
         ArtAssert.Near(length, stadium.transform.Find("FinishGantry")!.position.z, 1e-4f, "z of the gantry");
-        Assert.Equal(ArtPalette.track, stadium.transform.Find("Track")!.sceneObject.GetComponent<MeshRenderer>()!.sharedMaterial!.color);
+        Assert.Equal(Palette.track, stadium.transform.Find("Track")!.sceneObject.GetComponent<MeshRenderer>()!.sharedMaterial!.color);
         Assert.Equal(lanes, stadium.transform.Find("LaneNumbers")!.childCount);
     }
 
@@ -99,14 +99,14 @@ public class VenueTests
                 float z = f.position.z;
                 Assert.InRange(z, start, end);
                 ArtAssert.Near(VenueBuilder.PoolWaterLevel, f.position.y, 0.05f, "height of a float");
-                if (c == ArtPalette.laneRopeEnd)
+                if (c == Palette.laneRopeEnd)
                 {
                     red++;
                     Assert.True(z - start < VenueBuilder.RopeEndLength || end - z < VenueBuilder.RopeEndLength, $"a red float at z = {z} is not near an end");
                 }
                 else
                 {
-                    Assert.Equal(ArtPalette.laneRope, c);
+                    Assert.Equal(Palette.laneRope, c);
                 }
             }
             Assert.True(red >= 4, $"rope {line} has {red} red floats; both ends should show red and white");
@@ -161,9 +161,9 @@ public class VenueTests
         environment.fogColor = Color.black;
 
         VenueBuilder.ApplySky(host.World);
-        Assert.Equal(ArtPalette.skyTop, environment.skyMaterial.skyTop);
-        Assert.Equal(ArtPalette.skyHorizon, environment.skyMaterial.skyHorizon);
-        Assert.Equal(ArtPalette.skyHorizon, environment.fogColor);
+        Assert.Equal(Palette.skyTop, environment.skyMaterial.skyTop);
+        Assert.Equal(Palette.skyHorizon, environment.skyMaterial.skyHorizon);
+        Assert.Equal(Palette.skyHorizon, environment.fogColor);
     }
 
     [Fact]
@@ -175,7 +175,7 @@ public class VenueTests
         VenueBuilder.Track(new TrackLayout { laneCount = 8, length = 100f }, level.transform);
         for (int lane = 0; lane < 8; lane++)
         {
-            AthleteFigure.Build(lane == 0 ? AthleteOutfit.player : AthleteOutfit.Rival(lane), animations.controller, parent: level.transform)
+            AthleteFigure.Build(lane == 0 ? FigureColors.player : FigureColors.Rival(lane), animations.controller, parent: level.transform)
                 .root.transform.position = new Vector3(VenueBuilder.LaneCenterX(lane, 8), 0f, 0f);
         }
         for (int h = 0; h < 10; h++)

@@ -29,10 +29,14 @@ public sealed class GameBalancingTests : GameTest
     [InlineData(3, 53f, 156f)]
     [InlineData(4, 64f, 191f)]
     [InlineData(5, 76f, 228f)]
+    [InlineData(7, 101f, 306f)]
     [InlineData(10, 140f, 428f)]
     [InlineData(20, 277f, 857f)]
+    [InlineData(40, 561f, 1745f)]
+    [InlineData(49, 691f, 2149f)]
     [InlineData(50, 705f, 2194f)]
     [InlineData(75, 1067f, 3324f)]
+    [InlineData(100, 1430f, 4460f)]
     public void The_level_curve_gives_the_speed_and_strength_of_each_upgrade_level(int level, float speed, float strength)
     {
         record.progression.speedLevel = level;
@@ -127,6 +131,52 @@ public sealed class GameBalancingTests : GameTest
         Assert.Contains(false, Enumerable.Range(0, 200).Select(_ => balancing.GetEnemyBoostChance(true)));
     }
 
+    [Fact]
+    public void The_live_arms_rival_values_start_from_the_fixed_ones()
+    {
+        Assert.Equal(new Vector2(10f, 24f), balancing.ennemyRunnerBaseSpeedLerp);
+        Assert.Equal(0.85f, balancing.ennemyRunnerBossSpeedFactor);
+        Assert.Equal(50, balancing.ennemyBoostChanceTopLevel);
+    }
+
+    [Fact]
+    public void A_later_top_of_the_boost_draw_keeps_rivals_from_always_aiming()
+    {
+        balancing.ennemyBoostChanceTopLevel = 100;
+        // Draws from 60 to 100 land on 95 to 100 six times in forty-one.
+        record.progression.level = 60;
+        int hits = 0;
+        const int draws = 20000;
+        for (int i = 0; i < draws; i++)
+        {
+            hits += balancing.GetEnemyBoostChance(false) ? 1 : 0;
+        }
+        Assert.InRange(hits / (float)draws, 0.13f, 0.16f);
+
+        record.progression.level = 95;
+        Assert.DoesNotContain(false, Enumerable.Range(0, 100).Select(_ => balancing.GetEnemyBoostChance(false)));
+        record.progression.level = 94;
+        Assert.Contains(false, Enumerable.Range(0, 200).Select(_ => balancing.GetEnemyBoostChance(false)));
+    }
+
+    [Fact]
+    public void The_live_arms_rival_speed_range_and_boss_factor_are_read_from_the_balancing()
+    {
+        record.progression.level = 3;
+        balancing.ennemyRunnerBaseSpeedLerp = new Vector2(8f, 20f);
+        balancing.ennemyRunnerBossSpeedFactor = 0.5f;
+        balancing.bossLevelDiff = 0;
+        balancing.ennemyBaseSpeed = 35 + 1031 * 4;
+
+        // A boss on level 3 is at curve level 2: (35 + 1031 × 4 + 8) × 0.5 = 2083.5, to the even 2084, past the top.
+        Assert.Equal(2084, balancing.GetEnemySpeed(true));
+        Assert.Equal(20f, balancing.GetEnemyBaseSpeed(true), 3);
+
+        balancing.ennemyBaseSpeed = 35;
+        Assert.Equal(22, balancing.GetEnemySpeed(true));
+        Assert.Equal(8f, balancing.GetEnemyBaseSpeed(true), 3);
+    }
+
     [Theory]
     [InlineData(1, 135f, 0.4f)]
     [InlineData(26, 242.5f, 0.775f)]
@@ -159,12 +209,13 @@ public sealed class GameBalancingTests : GameTest
         record.progression.level = 5;
         balancing.enabled = false;
 
-        Assert.Equal(balancing.CalculateSpeed(35f, 40), balancing.GetPlayerSpeed());
-        Assert.Equal(balancing.CalculateStrength(100f, 40), balancing.GetPlayerStrength());
-        Assert.Equal(Maths.RoundToInt(balancing.CalculateSpeed(35f, 49) * 0.85f), balancing.GetEnemySpeed(true));
-        Assert.Equal(Maths.RoundToInt(balancing.CalculateStrength(100f, 49) * 0.75f), balancing.GetEnemyStrength(true));
+        // Level 40 of the curve is 561 and 1745; a boss at 42 + 7 is 691 and 2149 times the live arm's 0.85 and 0.75.
+        Assert.Equal(561f, balancing.GetPlayerSpeed());
+        Assert.Equal(1745f, balancing.GetPlayerStrength());
+        Assert.Equal(587, balancing.GetEnemySpeed(true));
+        Assert.Equal(1612, balancing.GetEnemyStrength(true));
         PlayBonusLevel();
-        Assert.Equal(balancing.CalculateSpeed(35f, 40), balancing.GetPlayerSpeed());
+        Assert.Equal(561f, balancing.GetPlayerSpeed());
     }
 
     [Fact]
@@ -173,27 +224,51 @@ public sealed class GameBalancingTests : GameTest
         Assert.Equal((17.5f, 32f, 25f, 7f), (balancing.GetPlayerMaxJumpForce(), balancing.GetPlayerMaxJavelotThrowForce(),
             balancing.GetPlayerMaxHammerThrowForce(), balancing.GetPlayerPoleVaultForceMax()));
 
+        // Strength level 100 is 4460: (4460 - 100) / 3224 = 1.3524 of the ranges, past their top.
         record.progression.strengthLevel = 100;
-        float t = (balancing.GetPlayerStrength() - 100f) / balancing.maxStrength;
-        Assert.True(t > 1f);
         Assert.Equal(35.5f, balancing.GetPlayerMaxJumpForce());
         Assert.Equal(30f, balancing.GetPlayerPoleVaultForceMax());
-        Assert.Equal(t * 68f + 32f, balancing.GetPlayerMaxJavelotThrowForce(), 3);
-        Assert.Equal(t * 47f + 25f, balancing.GetPlayerMaxHammerThrowForce(), 3);
+        Assert.Equal(123.960f, balancing.GetPlayerMaxJavelotThrowForce(), 3);
+        Assert.Equal(88.561f, balancing.GetPlayerMaxHammerThrowForce(), 3);
+    }
+
+    [Fact]
+    public void A_cap_on_the_throw_progress_stops_javelin_and_hammer_growing_past_the_top_for_player_and_rivals()
+    {
+        Assert.Equal(1_000f, balancing.throwForceProgressCap);
+
+        // Strength level 100 is 1.3524 of the ranges (as above); at level 400 a rival is far past the top too.
+        record.progression.strengthLevel = 100;
+        record.progression.level = 400;
+        float rivalJavelin = balancing.GetEnemyMaxJavelotThrowForce(false);
+        float rivalHammer = balancing.GetEnnemyMaxHammerThrowForce(false);
+        Assert.True(rivalJavelin > 100f && rivalHammer > 72f, $"rivals at {rivalJavelin} and {rivalHammer} are not past the top");
+
+        balancing.throwForceProgressCap = 1f;
+        Assert.Equal(100f, balancing.GetPlayerMaxJavelotThrowForce(), 3);
+        Assert.Equal(72f, balancing.GetPlayerMaxHammerThrowForce(), 3);
+        Assert.Equal(100f, balancing.GetEnemyMaxJavelotThrowForce(false), 3);
+        Assert.Equal(72f, balancing.GetEnnemyMaxHammerThrowForce(false), 3);
+        Assert.Equal(100f * balancing.bossMultiplierMaxMinigame, balancing.GetEnemyMaxJavelotThrowForce(true), 3);
+
+        // Below the cap nothing changes.
+        record.progression.strengthLevel = 3;
+        record.progression.level = 1;
+        float below = balancing.GetPlayerMaxJavelotThrowForce();
+        balancing.throwForceProgressCap = 1_000f;
+        Assert.Equal(balancing.GetPlayerMaxJavelotThrowForce(), below, 5);
     }
 
     [Fact]
     public void A_boss_multiplies_both_ends_of_the_ai_force_ranges()
     {
+        // On level 1 a boss's strength is 230: (230 - 100) / 3224 = 0.0403 of each range, both ends times 1.15.
         record.progression.level = 1;
-        balancing.ennemyBossBaseStrength = 100;
-        float bossT = (balancing.GetEnemyStrength(true) - 100f) / balancing.maxStrength;
 
-        float m = balancing.bossMultiplierMaxMinigame;
-        Assert.Equal(Maths.Lerp(17.5f * m, 35.5f * m, bossT), balancing.GetEnemyMaxJumpForce(true), 3);
-        Assert.Equal((100f * m - 32f * m) * bossT + 32f * m, balancing.GetEnemyMaxJavelotThrowForce(true), 3);
-        Assert.Equal((72f * m - 25f * m) * bossT + 25f * m, balancing.GetEnnemyMaxHammerThrowForce(true), 3);
-        Assert.Equal(Maths.Lerp(7f * m, 30f * m, bossT), balancing.GetEnnemyPoleVaultForceMax(true), 3);
+        Assert.Equal(20.960f, balancing.GetEnemyMaxJumpForce(true), 3);
+        Assert.Equal(39.953f, balancing.GetEnemyMaxJavelotThrowForce(true), 3);
+        Assert.Equal(30.929f, balancing.GetEnnemyMaxHammerThrowForce(true), 3);
+        Assert.Equal(9.117f, balancing.GetEnnemyPoleVaultForceMax(true), 3);
     }
 
     [Theory]
@@ -229,8 +304,9 @@ public sealed class GameBalancingTests : GameTest
         record.progression.level = 1;
 
         Assert.DoesNotContain(true, Enumerable.Range(0, 100).Select(_ => balancing.GetEnemyBoostChance(true)));
-        Assert.Equal(Maths.RoundToInt(101f * balancing.ennemyBossSpeedFactor), balancing.GetEnemySpeed(true));
-        Assert.Equal(Maths.RoundToInt(balancing.CalculateStrength(100f, 7) * balancing.ennemyBossStrengthFactor), balancing.GetEnemyStrength(true));
+        // A boss on level 1 is at level 7 of the curve, 101 and 306, times the authored 1 and 0.95.
+        Assert.Equal(101, balancing.GetEnemySpeed(true));
+        Assert.Equal(291, balancing.GetEnemyStrength(true));
         for (int i = 0; i < 100; i++)
         {
             Assert.InRange(balancing.GetEnemySpeed(false), Maths.RoundToInt(45 * 0.7f), Maths.RoundToInt(45 * 0.95f));
@@ -265,6 +341,7 @@ public sealed class GameBalancingTests : GameTest
         Assert.True(shipped.enabled);
         Assert.Equal((1031f, 3224f), (shipped.maxSpeed, shipped.maxStrength));
         Assert.Equal(new Vector2(1.3f, 0.85f), shipped.bossComebackSpeedByOrderCalled);
-        Assert.Equal(86, shipped.GetEnemySpeed(true));
+        // A boss on level 1 is at level 7 of the curve (101), slowed by the shipped live-arm factor 0.75.
+        Assert.Equal(76, shipped.GetEnemySpeed(true));
     }
 }

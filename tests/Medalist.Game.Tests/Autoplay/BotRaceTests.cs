@@ -110,6 +110,26 @@ public sealed class BotRaceTests : GameTest
         Assert.True(perfect < RealGame.content.levels["hurdles-02"].hurdles.Count, $"the clumsy bot took {perfect} perfect bands of every one");
     }
 
+    [Theory]
+    [InlineData("hurdles-01")]
+    [InlineData("swim-01")]
+    public void The_idle_bot_taps_through_the_screens_and_never_touches_the_race(string levelId)
+    {
+        RealGame game = RealGame.Boot(host, levelId);
+        game.AddBot(1f, idle: true, pressesScreens: true);
+        int touches = 0;
+        int starts = 0;
+        bool rebuilt = false;
+        Controller.OnTouchEnter += _ => touches++;
+        GameManager.OnGameStart += () => starts++;
+        GameManager.OnLevelCreated += () => rebuilt = game.result is not null;
+
+        host.StepUntil(() => rebuilt, 90f, $"'{levelId}' played from the start screen to the next level, idle");
+
+        Assert.Equal(1, starts);
+        Assert.Equal(0, touches);
+    }
+
     [Fact]
     public void In_the_relay_the_bot_taps_over_the_zones_and_each_running_leg_gets_their_bonus()
     {

@@ -70,7 +70,13 @@ internal sealed class RealGame
         return catalogue.stepLevels.SelectMany(w => w.subLevels).Concat(catalogue.listBonusLevels).Select(e => e.level!.name).Distinct();
     }
 
-    public void AddBot(float skill) => bot = _host.World.Build(() => new SceneObject("Autoplay").AddComponent<AutoplayBot>(b => b.skill = skill));
+    public void AddBot(float skill, bool idle = false, bool pressesScreens = false) =>
+        bot = _host.World.Build(() => new SceneObject("Autoplay").AddComponent<AutoplayBot>(b =>
+        {
+            b.skill = skill;
+            b.idle = idle;
+            b.pressesScreens = pressesScreens;
+        }));
 
     /// <summary>Taps the start screen and steps until the game ended, noting the finish.</summary>
     public void PlayToTheEnd(float maxSeconds = 60f)

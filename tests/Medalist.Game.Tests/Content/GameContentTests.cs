@@ -103,11 +103,11 @@ public sealed class GameContentTests : GameTest
     /// <summary>A damaged file, and what the error must name: the file, the field and a word of what was expected.</summary>
     public static TheoryData<string, string, string, string, string> BadContent => new()
     {
-        { "levels/sprint-01.json", """{ "levelType": "SPRINT", "laneCount": 4 }""", "levels/sprint-01.json", "trackLength", "greater than 0" },
+        { "levels/sprint-01.json", """{ "levelType": "SPRINT", "laneCount": 4 }""", "levels/sprint-01.json", "trackLength", "a number from 20 to 1000" },
         { "levels/sprint-01.json", """{ "levelType": "SPRINTING", "trackLength": 100, "laneCount": 4 }""", "levels/sprint-01.json", "levelType", "HEDGE_RACE" },
         { "levels/sprint-01.json", """{ "levelType": "SPRINT", "trackLength": 100, "laneCount": 4, "isBos": true }""", "levels/sprint-01.json", "isBos", "known field" },
         { "levels/sprint-01.json", """{ "levelType": "SPRINT", "trackLength": "long", "laneCount": 4 }""", "levels/sprint-01.json", "trackLength", "number" },
-        { "levels/sprint-01.json", """{ "levelType": "SPRINT", "trackLength": 100, "laneCount": 0 }""", "levels/sprint-01.json", "laneCount", "at least 1" },
+        { "levels/sprint-01.json", """{ "levelType": "SPRINT", "trackLength": 100, "laneCount": 0 }""", "levels/sprint-01.json", "laneCount", "a whole number from 1 to 8" },
         { "levels/hammer-01.json", """{ "levelType": "HAMMER_THROW", "secondaryType": "JAVELIN", "trackLength": 20, "laneCount": 1 }""", "levels/hammer-01.json", "secondaryType", "SPRINT" },
         { "levels/sprint-01.json", """{ "levelType": "SPRINT", """, "levels/sprint-01.json", "", "valid JSON" },
         { "catalogue.json", """{ "levelProgressionType": "Step", "stepLevels": [ { "subLevels": [ { "level": "sprint-99" } ] } ] }""", "catalogue.json", "stepLevels[0].subLevels[0].level", "levels/" },

@@ -1,7 +1,7 @@
 using Ferrin;
 using Medalist.Engine;
 using Medalist.Game.Tests.Support;
-using Medalist.Game.Tests.Ui.Fixtures;
+using Medalist.Game.Tests.UI.Fixtures;
 
 namespace Medalist.Game.Tests.Economy;
 

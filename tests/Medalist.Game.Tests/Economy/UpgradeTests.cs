@@ -1,7 +1,7 @@
 using Ferrin;
 using Medalist.Engine;
 using Medalist.Game.Tests.Support;
-using Medalist.Game.Tests.Ui.Fixtures;
+using Medalist.Game.Tests.UI.Fixtures;
 
 namespace Medalist.Game.Tests.Economy;
 
@@ -112,7 +112,7 @@ public sealed class UpgradeTests : ScreensTest
         hub.EndGame(true);
         Assert.False(speed.idleButtonGO.activeInHierarchy);
         hub.ResetGame(true);
-        UIManager.StaticShowScreen(true, UIManager.HudLowName);
+        UIManager.StaticShowScreen(true, UIManager.HUDLowName);
         Assert.True(speed.idleButtonGO.activeInHierarchy);
     }
 }

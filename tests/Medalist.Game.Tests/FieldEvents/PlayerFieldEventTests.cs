@@ -1,3 +1,4 @@
+using Medalist.Game.Art;
 using Medalist.Engine;
 using Medalist.Game.Tests.FieldEvents.Fixtures;
 using Medalist.Game.Tests.Support;
@@ -19,7 +20,7 @@ public sealed class PlayerFieldEventTests : FieldEventTest
         {
             f.race.levelType = levelType;
             f.race.secondaryType = secondary;
-            f.race.throwLineZ = 10f;
+            f.race.throwLineZ = 20f;
         });
         Player_V2 player = field.player;
         ThrowObject implement = secondary == Level.SecondaryType.HAMMER_THROW ? player.hammer! : player.javelin!;
@@ -148,14 +149,16 @@ public sealed class PlayerFieldEventTests : FieldEventTest
         Assert.Equal(failedHold ? totalBonus * 0.5f : totalBonus, player.totalBonus, 5);
     }
 
-    private static PlayerAnimEventReceiver Receiver(Player_V2 player) =>
-        player.transform.Find("Model")!.sceneObject.AddComponent<PlayerAnimEventReceiver>(r =>
-        {
-            r._runner = player;
-            r._hammer = player.hammer;
-            r._javelin = player.javelin;
-            r._discus = player.discus;
-        });
+    /// <summary>The receiver the builders put on the player's animated model, wired to the player and its implements.</summary>
+    private static PlayerAnimEventReceiver Receiver(Player_V2 player)
+    {
+        PlayerAnimEventReceiver receiver = Assert.Single(player.humanoideParent.sceneObject.GetComponents<PlayerAnimEventReceiver>());
+        Assert.Same(player, receiver._playerV2);
+        Assert.Same(player.javelin, receiver._javelin);
+        Assert.Same(player.hammer, receiver._hammer);
+        Assert.Same(player.discus, receiver._discus);
+        return receiver;
+    }
 
     [Theory]
     [InlineData(0.95f, "perfect")]
@@ -265,7 +268,7 @@ public sealed class PlayerFieldEventTests : FieldEventTest
             Assert.Null(ai.OnTouchEnter);
             if (levelType == Level.LevelType.HAMMER_THROW)
             {
-                Assert.True(ai.animator.IsTriggerSet(ai.animParams.hammerThrow));
+                Assert.True(HeadsFor(ai.animator, ai.animParams.hammerThrow, AthleteStates.HammerThrow));
             }
             else
             {

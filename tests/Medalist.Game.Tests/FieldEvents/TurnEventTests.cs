@@ -1,3 +1,4 @@
+using Medalist.Game.Art;
 using Medalist.Engine;
 using Medalist.Game.Tests.FieldEvents.Fixtures;
 using Medalist.Game.Tests.Support;
@@ -85,10 +86,10 @@ public sealed class TurnEventTests : FieldEventTest
         Assert.False(hud.percentageContainer!.activeSelf);
         Assert.False(player.animator.GetBool(player.animParams.stumble));
         ThrowObject implement = levelType == Level.LevelType.HAMMER_THROW ? player.hammer! : player.discus!;
-        host.StepSeconds(0.6f);
-        Assert.False(implement.isLaunched);
-        host.StepSeconds(0.1f);
-        Assert.True(implement.isLaunched);
+        float thrownAt = Time.time;
+        host.StepUntil(() => implement.isLaunched, 5f, "the release");
+        // 0.65 s of game time, however long a perfect throw's stop holds time back.
+        Assert.InRange(Time.time - thrownAt, Runner_V2.TurnThrowReleaseDelay - 1e-3f, Runner_V2.TurnThrowReleaseDelay + 1f / 60f + 1e-3f);
         Assert.Equal(TapBonus + gauge, player.totalBonus, 5);
     }
 
@@ -182,7 +183,7 @@ public sealed class TurnEventTests : FieldEventTest
         {
             f.race.levelType = Level.LevelType.SPRINT;
             f.race.secondaryType = Level.SecondaryType.HAMMER_THROW;
-            f.race.throwLineZ = 10f;
+            f.race.throwLineZ = 20f;
         });
         field.race.StartGame();
         Player_V2 player = field.player;
@@ -190,7 +191,7 @@ public sealed class TurnEventTests : FieldEventTest
         Assert.True(player.animator.IsTriggerSet(player.animParams.hammerTurn));
         host.StepUntil(() => field.minigame!.activated, 3f, "the player reaching the throw line");
         Assert.Null(player.DoAction);
-        Assert.True(player.animator.IsTriggerSet(player.animParams.hammerThrow));
+        Assert.True(HeadsFor(player.animator, player.animParams.hammerThrow, AthleteStates.HammerThrow));
         player.currentBonus = 0.4f;
 
         TapScreen();

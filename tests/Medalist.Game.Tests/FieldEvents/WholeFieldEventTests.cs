@@ -136,12 +136,7 @@ public sealed class WholeFieldEventTests : FieldEventTest
         ThrowObject Implement(Runner_V2 athlete) => levelType == Level.LevelType.HAMMER_THROW ? athlete.hammer! : athlete.discus!;
         Assert.Equal(0f, field.level.timeCount);
         TapIntoTheHoldPhase();
-        FingerUp();
-        host.Step();
-        FingerDown(0.5f);
-        host.StepUntil(() => field.player.throwHUD!.GetPercentage() >= 0.92f, 5f, "a nearly full gauge");
-        FingerUp();
-        host.Step();
+        HoldTheGaugeNearlyFullAndLetGo(field);
         Assert.Null(field.level.DoAction);
 
         StepUntilTheGameEnds(field.race);

@@ -1,6 +1,7 @@
 using Ferrin;
 using Ferrin.AbTesting;
 using Medalist.Engine;
+using Medalist.Game.Content;
 using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.Framework;
@@ -225,10 +226,19 @@ public sealed class CatalogueTests : GameTest
         Assert.Equal(template, TemplateAt(settings, 1));
     }
 
-    [Fact]
-    public void The_live_arm_is_the_runner_arm()
+    [Theory]
+    [InlineData("Runner", TestTypes.Runner)]
+    [InlineData("TimeBased", TestTypes.TimeBased)]
+    [InlineData("TimeBasedAerialControll", TestTypes.TimeBasedAerialControll)]
+    public void The_first_level_plays_the_arm_the_game_settings_name(string abTest, TestTypes expected)
     {
-        Assert.Equal(TestTypes.Runner, AbTestingManager.currentABTest);
+        using var folder = new ContentFolder();
+        folder.Write("settings/game.json", folder.Read("settings/game.json").Replace("\"abTest\": \"Runner\"", $"\"abTest\": \"{abTest}\""));
+
+        MedalistGame.Install(host.World, GameContent.Load(folder.path));
+        host.StepUntil(() => Level.Instance is not null, 2f, "the first level being built");
+
+        Assert.Equal(expected, AbTestingManager.currentABTest);
     }
 
     [Fact]

@@ -12,6 +12,7 @@ public sealed class DebugConsoleTests : GameTest
 
     public DebugConsoleTests()
     {
+        DebugConsole.isAllowed = true;
         record = GiveRecord();
         var panel = new SceneObject(nameof(DebugConsole), rectTransform: true);
         panel.SetActive(false);
@@ -46,6 +47,15 @@ public sealed class DebugConsoleTests : GameTest
         Assert.False(console.sceneObject.activeSelf);
         Press(1);
         Assert.True(console.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void Without_the_developer_tools_no_number_of_presses_opens_the_panel()
+    {
+        DebugConsole.isAllowed = false;
+        Press(DebugConsole.PressesToOpen * 2);
+        Assert.False(console.sceneObject.activeSelf);
+        Assert.Equal(0, console.nbrOfDebugPresses);
     }
 
     [Theory]

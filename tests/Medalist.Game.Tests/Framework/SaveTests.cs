@@ -68,6 +68,7 @@ public sealed class SaveTests : GameTest
               <appVersion>0.0.1</appVersion>
               <isFirstLaunch>false</isFirstLaunch>
               <removedFeature>42</removedFeature>
+              <settings />
               <progression>
                 <coins>300</coins>
                 <level>8</level>
@@ -89,7 +90,7 @@ public sealed class SaveTests : GameTest
     }
 
     [Fact]
-    public void A_save_that_fails_mid_write_reaches_the_caller_and_leaves_the_previous_file_readable()
+    public void A_save_that_fails_mid_write_stays_in_memory_and_leaves_the_previous_file_readable()
     {
         SaveManager.saveContainer = SampleRecord();
         SaveManager.Save();
@@ -101,12 +102,14 @@ public sealed class SaveTests : GameTest
             throw new IOException("disk full");
         };
 
-        IOException e = Assert.Throws<IOException>(SaveManager.Save);
+        SaveManager.Save();
 
-        Assert.Equal("disk full", e.Message);
+        Assert.True(SaveManager.isUnsaved);
+        Assert.Equal(99, SaveManager.saveContainer.progression.level);
         Assert.Equal(before, File.ReadAllBytes(SavePath));
         Assert.Equal(17, SaveContainer.Load(SavePath).progression.level);
         Assert.False(File.Exists(SavePath + ".tmp"));
+        Assert.Contains(platform.Warnings, w => w.Contains("disk full", StringComparison.Ordinal));
     }
 
     [Fact]

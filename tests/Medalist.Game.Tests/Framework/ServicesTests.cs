@@ -12,8 +12,11 @@ public sealed class ServicesTests : GameTest
 {
     [Theory]
     [InlineData(HapticTypes.Selection, HapticKind.Selection)]
+    [InlineData(HapticTypes.Success, HapticKind.Success)]
+    [InlineData(HapticTypes.Warning, HapticKind.Warning)]
     [InlineData(HapticTypes.Failure, HapticKind.Failure)]
     [InlineData(HapticTypes.LightImpact, HapticKind.LightImpact)]
+    [InlineData(HapticTypes.MediumImpact, HapticKind.MediumImpact)]
     [InlineData(HapticTypes.HeavyImpact, HapticKind.HeavyImpact)]
     public void A_haptic_reaches_the_platform_as_the_same_kind(HapticTypes type, HapticKind kind)
     {
@@ -22,6 +25,19 @@ public sealed class ServicesTests : GameTest
         HapticManager.CallHaptic(type);
 
         Assert.Equal(new[] { kind }, platform.Haptics);
+    }
+
+    [Fact]
+    public void Every_game_kind_but_none_plays_a_platform_kind_of_its_own_and_an_unknown_number_is_refused_by_name()
+    {
+        HapticTypes[] felt = Enum.GetValues<HapticTypes>().Where(t => t != HapticTypes.None).ToArray();
+        HapticKind?[] kinds = felt.Select(HapticManager.PlatformKindOf).ToArray();
+
+        Assert.DoesNotContain(null, kinds);
+        Assert.Equal(kinds.Length, kinds.Distinct().Count());
+        Assert.Null(HapticManager.PlatformKindOf(HapticTypes.None));
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => HapticManager.PlatformKindOf((HapticTypes)42));
+        Assert.Contains("42", e.Message);
     }
 
     [Fact]

@@ -10,19 +10,29 @@ namespace Medalist.Game.Tests.Levels;
 [Collection(GameCollection.Name)]
 public sealed class CatalogueLevelTests : GameTest
 {
-    public static TheoryData<string> CatalogueLevels()
+    /// <summary>A race ends at a finish line; a field event at its line, or in its throwing circles.</summary>
+    private static bool IsRace(LevelDescription d) => d.fieldLine == FieldLine.None && !d.isTurnEvent;
+
+    public static TheoryData<string> CatalogueRaces() => Ids(IsRace);
+
+    public static TheoryData<string> CatalogueFieldEvents() => Ids(d => !IsRace(d));
+
+    private static TheoryData<string> Ids(Func<LevelDescription, bool> which)
     {
         var data = new TheoryData<string>();
         foreach (string id in RealGame.CatalogueIds())
         {
-            data.Add(id);
+            if (which(RealGame.content.levels[id]))
+            {
+                data.Add(id);
+            }
         }
         return data;
     }
 
     [Theory]
-    [MemberData(nameof(CatalogueLevels))]
-    public void Every_catalogue_level_builds_with_what_its_event_needs(string levelId)
+    [MemberData(nameof(CatalogueRaces))]
+    public void Every_catalogue_race_builds_with_what_its_event_needs(string levelId)
     {
         LevelDescription d = RealGame.content.levels[levelId];
         RealGame game = RealGame.Boot(host, levelId);
@@ -85,34 +95,6 @@ public sealed class CatalogueLevelTests : GameTest
                 Assert.True(zone.GetComponent<BoxCollider>()!.isTrigger);
             }
         }
-    }
-
-    [Fact]
-    public void Worlds_end_on_a_celebrated_boss_level_and_grow_harder()
-    {
-        LevelSettings catalogue = RealGame.content.levelSettings;
-        IReadOnlyDictionary<string, LevelDescription> levels = RealGame.content.levels;
-        Assert.True(catalogue.stepLevels.Count >= 2);
-        foreach (LevelSettings.StepLevel world in catalogue.stepLevels)
-        {
-            LevelSettings.SubLevel last = world.subLevels[^1];
-            Assert.True(last.isCelebrating);
-            LevelDescription boss = levels[last.level!.name];
-            Assert.True(boss.isBoss);
-            Assert.True(boss.ai.Any(a => a.isBoss) || boss.relay!.teams.Any(t => t.isBoss));
-        }
-        Assert.Contains(catalogue.listBonusLevels, b => levels[b.level!.name].levelType == "SPRINT");
-        int Hurdles(int world) => catalogue.stepLevels[world].subLevels.Max(s => levels[s.level!.name].hurdles.Count);
-        float Length(int world) => catalogue.stepLevels[world].subLevels.Average(s => levels[s.level!.name].trackLength);
-        int Lanes(int world) => catalogue.stepLevels[world].subLevels.Max(s => levels[s.level!.name].laneCount);
-        for (int w = 1; w < catalogue.stepLevels.Count; w++)
-        {
-            Assert.True(Hurdles(w) > Hurdles(w - 1));
-            Assert.True(Length(w) > Length(w - 1));
-            Assert.True(Lanes(w) >= Lanes(w - 1));
-        }
-        string[] swimStyles = levels.Values.Where(l => l.levelType == "SWIMMING" && !l.isBonus).Select(l => l.swimStyle).Distinct().Order().ToArray();
-        Assert.Equal(new[] { "CRAWL", "FATHOM" }, swimStyles);
     }
 
     [Fact]

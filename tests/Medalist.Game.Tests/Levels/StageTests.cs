@@ -42,7 +42,62 @@ public sealed class StageTests : GameTest
         Assert.InRange(fromPlayer.z, -8f, -4f);
         Assert.True(Vector3.Dot(main.transform.forward, Vector3.forward) > 0.8f);
         Assert.Same(game.level.currentCamera, Cameras.Instance);
-        Assert.NotNull(main.GetComponent<CameraBrain>()!.liveCamera);
+        Assert.NotNull(main.GetComponentInParent<CameraBrain>()!.liveCamera);
+    }
+
+    [Fact]
+    public void A_trauma_shake_moves_the_drawn_view_off_the_live_camera_and_calms_down_in_real_time()
+    {
+        RealGame.Boot(host, "sprint-01");
+        GameManager.Instance!.StartGame();
+        host.StepSeconds(1f);
+        Camera view = Camera.main!;
+        Transform brain = view.GetComponentInParent<CameraBrain>()!.transform;
+        Assert.True(Vector3.Distance(brain.position, view.transform.position) < 1e-4f);
+
+        view.GetComponent<CameraEffects>()!.InduceStress(1f);
+        host.Step();
+        float moved = Vector3.Distance(brain.position, view.transform.position);
+        float turned = Quaternion.Angle(brain.rotation, view.transform.rotation);
+        host.StepSeconds(1.1f);
+
+        Assert.True(moved > 0.05f || turned > 1f, $"the view moved {moved} and turned {turned} degrees");
+        Assert.True(Vector3.Distance(brain.position, view.transform.position) < 1e-4f);
+    }
+
+    [Fact]
+    public void A_new_level_starts_with_the_cameras_streaks_stopped_and_its_shake_calmed()
+    {
+        RealGame.Boot(host, "sprint-01");
+        CameraEffects effects = Camera.main!.GetComponent<CameraEffects>()!;
+        effects.speedEffects!.Play();
+        effects.InduceStress(1f);
+
+        GameManager.Instance!.ResetGame(false);
+        host.Step();
+
+        Assert.False(effects.speedEffects.isPlaying);
+        Assert.Equal(0f, effects.trauma);
+    }
+
+    [Fact]
+    public void A_level_left_while_the_aim_minigame_stopped_time_hands_the_next_one_normal_time_and_no_overlay()
+    {
+        RealGame game = RealGame.Boot(host, "javelin-01");
+        Level left = game.level;
+        GameManager.Instance!.StartGame();
+        ThrowMinigame minigame = ThrowMinigame.Instance!;
+        host.StepUntil(() => minigame.activated, 10f, "the aim minigame");
+        host.StepSeconds(0.3f);
+        Assert.Equal(0f, Time.timeScale);
+
+        GameManager.Instance.ResetGame(false);
+        host.StepSeconds(0.3f);
+
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(minigame.activated);
+        Assert.False(minigame.canvas!.activeSelf);
+        Assert.NotSame(left, game.level);
     }
 
     [Fact]

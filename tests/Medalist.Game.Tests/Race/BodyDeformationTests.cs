@@ -44,6 +44,7 @@ public sealed class BodyDeformationTests : GameTest
     [Fact]
     public void The_development_keys_grow_and_shrink_a_limb_by_a_tenth()
     {
+        DebugConsole.isAllowed = true;
         (PlayerDeformation body, SceneObject small, SceneObject _) = Body();
 
         host.PressKey(Key.E);
@@ -52,5 +53,19 @@ public sealed class BodyDeformationTests : GameTest
 
         Assert.Equal(0.1f, body.progressionLeftLeg, 4);
         Assert.Equal(0.6f, small.transform.localScale.x, 4);
+    }
+
+    [Fact]
+    public void Without_the_developer_tools_the_development_keys_change_nothing()
+    {
+        (PlayerDeformation body, SceneObject small, SceneObject _) = Body();
+
+        foreach (Key key in new[] { Key.A, Key.E, Key.T, Key.U })
+        {
+            host.PressKey(key);
+        }
+
+        Assert.Equal((0f, 0f, 0f, 0f), (body.progressionRightLeg, body.progressionLeftLeg, body.progressionRightArm, body.progressionLeftArm));
+        Assert.Equal(0.5f, small.transform.localScale.x, 4);
     }
 }

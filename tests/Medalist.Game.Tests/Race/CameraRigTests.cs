@@ -74,15 +74,18 @@ public sealed class CameraRigTests : GameTest
         Assert.Equal(0f, noise.amplitudeGain);
     }
 
-    [Fact]
-    public void A_key_switches_to_its_camera_and_switches_the_others_off()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_key_switches_to_its_camera_and_the_others_off_only_with_the_developer_tools(bool debug)
     {
+        DebugConsole.isAllowed = debug;
         (Cameras _, VirtualCamera active, VirtualCamera inactive) = Rig();
 
         host.PressKey(Key.Digit2);
 
-        Assert.True(inactive.sceneObject.activeSelf);
-        Assert.False(active.sceneObject.activeSelf);
+        Assert.Equal(debug, inactive.sceneObject.activeSelf);
+        Assert.Equal(!debug, active.sceneObject.activeSelf);
     }
 
     [Fact]

@@ -99,4 +99,18 @@ public sealed class PlayerEffectsTests : RaceTest
         Assert.Equal(1.02f, SceneObject.Find("Leg")!.transform.localScale.x, 4);
         Assert.Equal(0.02f, player.playerDeformation.transform.localPosition.y, 4);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Key_O_plays_a_collectible_effect_only_with_the_developer_tools(bool debug)
+    {
+        DebugConsole.isAllowed = debug;
+        new SceneObject("PickUp").AddComponent<Collectible>(c => c.particle = new Template("Sparkles", () => new SceneObject("Sparkles")));
+        host.Step();
+
+        host.PressKey(Key.O);
+
+        Assert.Equal(debug, SceneObject.Find("Sparkles") is not null);
+    }
 }

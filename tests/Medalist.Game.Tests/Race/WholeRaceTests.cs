@@ -89,7 +89,14 @@ public sealed class WholeRaceTests : RaceTest
         });
         race.StartGame();
         host.StepSeconds(1.3f);
-        Assert.Equal(nameof(Runner_V2.DoActionSwimming), race.player.DoAction?.Method.Name);
+        // In the water after the dive: the level's stroke, swum down the pool at the height the dive ended at.
+        Assert.True(race.player.animator.IsTriggerSet(race.player.animParams.fathomSwim));
+        Assert.False(race.player.animator.IsTriggerSet(race.player.animParams.crawlSwim));
+        Vector3 entered = race.player.transform.position;
+        host.StepSeconds(0.2f);
+        Vector3 swum = race.player.transform.position;
+        Assert.True(swum.z > entered.z + 0.5f, $"the swimmer went from z {entered.z} to {swum.z} in 0.2 s");
+        Assert.Equal(entered.y, swum.y, 3);
         Nudge();
 
         StepUntilTheGameEnds(race);

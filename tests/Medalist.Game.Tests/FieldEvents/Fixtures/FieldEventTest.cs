@@ -9,7 +9,7 @@ public abstract class FieldEventTest : RaceTest
     /// <summary>Builds a field-event level set up by <paramref name="configure"/> (the race's fields through <see cref="FieldEventFixture.race"/>).</summary>
     internal FieldEventFixture Field(Action<FieldEventFixture> configure)
     {
-        var field = new FieldEventFixture(new RaceFixture(host));
+        var field = new FieldEventFixture(new FieldLevel(host));
         configure(field);
         return field.Build();
     }
@@ -28,6 +28,17 @@ public abstract class FieldEventTest : RaceTest
         return field;
     }
 
+    /// <summary>Steps until the game ended, or fails saying what never happened.</summary>
+    internal void StepUntilTheGameEnds(FieldLevel level, float maxSeconds = 20f) =>
+        host.StepUntil(() => level.gamesEnded > 0, maxSeconds, "the end of the game");
+
+    /// <summary>
+    /// The athlete asked its animator for a move: the trigger is still waiting, or the animator has
+    /// already taken it and plays (or fades into) the move's state.
+    /// </summary>
+    protected static bool HeadsFor(Animator animator, string trigger, string state) =>
+        animator.IsTriggerSet(trigger) || animator.currentState.name == state;
+
     /// <summary>Presses and lifts the finger in the middle of the screen.</summary>
     protected void TapScreen() => host.Tap(host.Pixel(0.5f, 0.5f));
 
@@ -40,6 +51,17 @@ public abstract class FieldEventTest : RaceTest
             TapScreen();
         }
         FingerDown(0.5f);
+        host.Step();
+    }
+
+    /// <summary>From the hold phase with the last tap's finger down: lifts it, presses again, holds while the gauge fills nearly full and lets go, as a player would.</summary>
+    internal void HoldTheGaugeNearlyFullAndLetGo(FieldEventFixture field)
+    {
+        FingerUp();
+        host.Step();
+        FingerDown(0.5f);
+        host.StepUntil(() => field.player.throwHUD!.GetPercentage() >= 0.92f, 5f, "a nearly full gauge");
+        FingerUp();
         host.Step();
     }
 

@@ -11,7 +11,7 @@ namespace Medalist.Game.Tests.Race.Fixtures;
 /// hurdles, a finish tagged "EndRace", the player's athlete in lane 0, AI athletes in the lanes
 /// beside it, a camera rig and a ground mark. Set the fields, then <see cref="Build"/>.
 /// </summary>
-internal sealed class RaceFixture
+internal sealed class RaceFixture : ManagedLevel
 {
     public const float LaneWidth = 1.5f;
     public const float ZoneLength = 1f;
@@ -32,7 +32,6 @@ internal sealed class RaceFixture
     public bool isBonus;
     public bool isCelebrating;
     public float waitBeforeEndScreenTime = 0.5f;
-    public int saveLevel = 1;
 
     /// <summary>z of each row of hurdles (one per lane); its zone group lies just before it.</summary>
     public readonly List<float> hurdleRows = new();
@@ -57,13 +56,8 @@ internal sealed class RaceFixture
     /// <summary>Anything more the test puts into the level root while it is built.</summary>
     public Action<Transform>? addToLevel;
 
-    /// <summary>Anything more each athlete carries (implements, gauges), given the athlete and its object while it is built.</summary>
-    public Action<Runner_V2, SceneObject>? equipAthlete;
-
     // ---- what the build gives ----
 
-    public SaveContainer record = null!;
-    public GameManager hub = null!;
     public LevelManager manager = null!;
     public Camera camera = null!;
     public Level level = null!;
@@ -71,32 +65,16 @@ internal sealed class RaceFixture
     public List<AiV2_V2> ais = new();
     public List<Player_V2> playerLegs = new();
     public Cameras rig = null!;
-    public readonly RecordingHud hud = new();
-    public readonly RecordingEndScreen endScreen = new();
-    public readonly GameBalancing balancing = new();
     public readonly AnimatorController controller = RunnerAnimator();
     public Template? podiumTemplate;
     public Template coinTemplate = null!;
-    public int gamesEnded;
-    public bool? gameSucceeded;
 
     public RaceFixture(HeadlessHost host) => _host = host;
 
     /// <summary>Builds the managers and the level, and steps until the level set its event up.</summary>
     public RaceFixture Build()
     {
-        record = new SaveContainer("test");
-        record.progression.level = saveLevel;
-        SaveManager.saveContainer = record;
-        RaceUi.hudHighScreen = hud;
-        RaceUi.endScreen = endScreen;
-        hub = new SceneObject(nameof(GameManager)).AddComponent<GameManager>(g => g.gameBalancing = balancing);
-        GameManager.OnGameEnd += success =>
-        {
-            gamesEnded++;
-            gameSucceeded = success;
-        };
-        new SceneObject(nameof(Controller)).AddComponent<Controller>();
+        InstallManagers();
         var cameraObject = new SceneObject("Main Camera");
         cameraObject.transform.position = new Vector3(0f, 4f, -6f);
         camera = cameraObject.AddComponent<Camera>();
@@ -138,21 +116,7 @@ internal sealed class RaceFixture
         var root = new SceneObject("RaceLevel");
         Transform r = root.transform;
 
-        SceneObject floor = Child(r, "Track", Vector3.zero);
-        floor.AddComponent<BoxCollider>(b =>
-        {
-            b.size = new Vector3(30f, 1f, trackLength + 60f);
-            b.center = new Vector3(0f, -0.5f, trackLength * 0.5f);
-        });
-
-        SceneObject finish = Child(r, "Finish", new Vector3(0f, 0f, trackLength));
-        finish.tag = AiV2_V2.EndRaceTag;
-        finish.AddComponent<BoxCollider>(b =>
-        {
-            b.isTrigger = true;
-            b.size = new Vector3(30f, 6f, 0.5f);
-            b.center = new Vector3(0f, 3f, 0f);
-        });
+        SceneObject finish = TestTrack.Straight(r, trackLength);
 
         int lanes = relayLegs > 0 ? 3 : aiCount + 1;
         for (int row = 0; row < hurdleRows.Count; row++)
@@ -238,13 +202,7 @@ internal sealed class RaceFixture
         return root;
     }
 
-    private static SceneObject Child(Transform parent, string name, Vector3 localPosition)
-    {
-        var o = new SceneObject(name);
-        o.transform.SetParent(parent, false);
-        o.transform.localPosition = localPosition;
-        return o;
-    }
+    private static SceneObject Child(Transform parent, string name, Vector3 localPosition) => TestTrack.Child(parent, name, localPosition);
 
     /// <summary>A flat trigger under a lane: the collider the athletes' ground probes meet.</summary>
     public static SceneObject Zone(Transform group, string name, float localZ, float length = ZoneLength)
@@ -371,18 +329,12 @@ internal sealed class RaceFixture
         runner.objectParent = model.Find("Hand")!;
         runner.javelin = o.transform.Find("Javelin")!.sceneObject.GetComponent<Javelin>();
         runner.javelinTransform = runner.javelin!.transform;
-        runner.clampOffset = 4f;
-        runner.controlSpeed = 10f;
-        runner.jumpPower = 1f;
-        runner.jumpDuration = 0.5f;
-        runner.failSpeedMalus = -4f;
-        runner.failBoostDuration = 1f;
+        TestTrack.Stride(runner);
         runner.sprintParticles = Effect(o, "Sprint");
         runner.hitHedgeParticles = Effect(o, "HitHedge");
         runner.hitWaterParticles = Effect(o, "HitWater");
         runner.waterCirclesParticles = Effect(o, "WaterCircles");
         runner.swimEffectsParticles = Effect(o, "SwimWake");
-        equipAthlete?.Invoke(runner, o);
     }
 
     private static ParticleEffect Effect(SceneObject athlete, string name) =>

@@ -1,0 +1,126 @@
+namespace Medalist.Engine;
+
+public sealed partial class InputState
+{
+    /// <summary>
+    /// The id of the finger that Space or the gamepad's A hold down at the screen's centre, and
+    /// that the arrow keys, the D-pad and the left stick drag. It is made only while the UI has
+    /// no focused control (see <see cref="keysMakeFinger"/>): on a screen those keys move the
+    /// focus and press buttons instead.
+    /// </summary>
+    public const int KeyFingerId = 1;
+
+    private static readonly int ButtonCount = Enum.GetValues<GamepadButton>().Length;
+
+    private readonly bool[] _buttonHeld = new bool[ButtonCount];
+    private readonly bool[] _buttonPressedEvent = new bool[ButtonCount];
+    private readonly bool[] _buttonReleasedEvent = new bool[ButtonCount];
+    private readonly bool[] _buttonDownThisFrame = new bool[ButtonCount];
+    private readonly bool[] _buttonUpThisFrame = new bool[ButtonCount];
+    private readonly bool[] _buttonHeldThisFrame = new bool[ButtonCount];
+    private readonly VirtualFinger _keyFinger = new();
+
+    // A press that began while the keys were moving the focus never becomes a finger, even when
+    // the screen goes away while it is held: the key that pressed "play" does not also tap the race.
+    private bool _keyFingerArmed;
+
+    // ---- host side ----
+
+    /// <summary>The gamepad's button went down; it is reported as down on the next frame.</summary>
+    public void ButtonDown(GamepadButton button)
+    {
+        if (!_buttonHeld[(int)button])
+        {
+            _buttonPressedEvent[(int)button] = true;
+        }
+        _buttonHeld[(int)button] = true;
+    }
+
+    /// <summary>The gamepad's button came up.</summary>
+    public void ButtonUp(GamepadButton button)
+    {
+        if (_buttonHeld[(int)button])
+        {
+            _buttonReleasedEvent[(int)button] = true;
+        }
+        _buttonHeld[(int)button] = false;
+    }
+
+    /// <summary>The left stick's deflection: x to the right, y up, each from −1 to 1.</summary>
+    public void SetLeftStick(Vector2 deflection) =>
+        leftStick = new Vector2(Maths.Clamp(deflection.x, -1f, 1f), Maths.Clamp(deflection.y, -1f, 1f));
+
+    /// <summary>Whether the game's window has the keyboard's focus.</summary>
+    public void SetFocus(bool focused) => hasFocus = focused;
+
+    // ---- game side ----
+
+    /// <summary>True while the button is held (including the frame it went down).</summary>
+    public bool GetButton(GamepadButton button) => _buttonHeldThisFrame[(int)button];
+
+    /// <summary>True on the frame the button went down.</summary>
+    public bool GetButtonDown(GamepadButton button) => _buttonDownThisFrame[(int)button];
+
+    /// <summary>True on the frame the button came up.</summary>
+    public bool GetButtonUp(GamepadButton button) => _buttonUpThisFrame[(int)button];
+
+    /// <summary>The left stick's deflection: x to the right, y up, each from −1 to 1.</summary>
+    public Vector2 leftStick { get; private set; }
+
+    /// <summary>True while the game's window has the keyboard's focus (always, without a window).</summary>
+    public bool hasFocus { get; private set; } = true;
+
+    /// <summary>
+    /// Whether Space and the gamepad's A make the key finger. The UI turns it off while one of its
+    /// controls has the focus, and on again when none has.
+    /// </summary>
+    public bool keysMakeFinger { get; set; } = true;
+
+    /// <summary>The drag the arrows, the D-pad and the stick ask for together, before the dead zone.</summary>
+    private Vector2 DragDirection()
+    {
+        float x = Held(Key.Right, GamepadButton.DpadRight) - Held(Key.Left, GamepadButton.DpadLeft) + leftStick.x;
+        float y = Held(Key.Up, GamepadButton.DpadUp) - Held(Key.Down, GamepadButton.DpadDown) + leftStick.y;
+        return new Vector2(x, y);
+    }
+
+    private float Held(Key key, GamepadButton button) => _keyHeld[(int)key] || _buttonHeld[(int)button] ? 1f : 0f;
+
+    private void UpdateKeyFinger(float deltaSeconds, int width, int height)
+    {
+        bool pressed = _keyPressedEvent[(int)Key.Space] || _buttonPressedEvent[(int)GamepadButton.A];
+        bool held = _keyHeld[(int)Key.Space] || _buttonHeld[(int)GamepadButton.A];
+        if (pressed && keysMakeFinger)
+        {
+            _keyFingerArmed = true;
+        }
+        // A press and a release between two frames still taps: the finger goes down and lifts at once.
+        if (_keyFingerArmed && (held || pressed))
+        {
+            _keyFinger.Hold(DragDirection(), deltaSeconds, width, height);
+            FingerDown(KeyFingerId, _keyFinger.position);
+        }
+        if (!held)
+        {
+            _keyFingerArmed = false;
+            if (_keyFinger.isDown)
+            {
+                _keyFinger.Lift();
+                FingerUp(KeyFingerId);
+            }
+        }
+    }
+
+    private void BeginButtonsFrame()
+    {
+        for (int b = 0; b < ButtonCount; b++)
+        {
+            anyPressThisFrame |= _buttonPressedEvent[b];
+            _buttonDownThisFrame[b] = _buttonPressedEvent[b];
+            _buttonUpThisFrame[b] = _buttonReleasedEvent[b];
+            _buttonHeldThisFrame[b] = _buttonHeld[b] || _buttonPressedEvent[b];
+            _buttonPressedEvent[b] = false;
+            _buttonReleasedEvent[b] = false;
+        }
+    }
+}

@@ -1,0 +1,82 @@
+using Medalist.Common;
+using Medalist.Engine;
+
+namespace Medalist.Game.Content;
+
+/// <summary>
+/// The camera rig of a level: one follow virtual camera behind and above its target (damped
+/// along the track, looking a little ahead), marked as the following camera; and, where an
+/// implement flies, a throw camera that watches the flight from behind and to the side and that
+/// the rig cuts to at the player's throw. Both carry noise for the rig's shake. The camera effects
+/// (trauma shake, speed streaks) ride on the real camera, whichever virtual camera is live.
+/// </summary>
+internal static class CameraRigBuilder
+{
+    public const string RigName = "CameraRig";
+    public const string FollowCameraName = "FollowCam";
+    public const string ThrowCameraName = "ThrowCam";
+
+    /// <summary>From behind, to the left and above a flying implement, so its arc and the field ahead both show.</summary>
+    public static readonly Vector3 ThrowFollowOffset = new(-3f, 3.6f, -7.5f);
+
+    /// <summary>Higher for a throw from a circle, over the cage's posts while the implement is still near it.</summary>
+    public static readonly Vector3 ThrowFollowOffsetFromCircle = new(-2.5f, 5.5f, -7f);
+
+    /// <summary>The throw camera looks a little ahead of the implement, where it will land.</summary>
+    public static readonly Vector3 ThrowLookOffset = new(0f, -0.5f, 4f);
+
+    public static Cameras Build(LevelDescription d, Transform root, Transform target)
+    {
+        LevelCameraOffsets offsets = d.cameraOffsets;
+        SceneObject rig = TrackObjectBuilder.Node(RigName, root, Vector3.zero);
+        SceneObject follow = VirtualCamera(FollowCameraName, rig.transform, target, offsets.followOffset, offsets.lookOffset, 0.5f, 0.15f, 0.25f);
+        follow.AddComponent<FollowCamera>();
+        SceneObject? throwCamera = null;
+        if (d.isThrow)
+        {
+            Vector3 offset = d.isTurnEvent ? ThrowFollowOffsetFromCircle : ThrowFollowOffset;
+            throwCamera = VirtualCamera(ThrowCameraName, rig.transform, target, offset, ThrowLookOffset, 0.35f, 0.2f, 0.2f);
+            throwCamera.SetActive(false);
+        }
+        Cameras cameras = rig.AddComponent<Cameras>(c =>
+        {
+            c.cameras.Add(Key.Digit1, follow);
+            if (throwCamera is not null)
+            {
+                c.cameras.Add(Key.Digit2, throwCamera);
+            }
+            c.throwCamera = throwCamera;
+            c.followTarget = target;
+            c.lookTarget = target;
+        });
+        if (throwCamera is not null)
+        {
+            rig.AddComponent<ThrowCameraCut>(c => c.rig = cameras);
+        }
+        return cameras;
+    }
+
+    private static SceneObject VirtualCamera(string name, Transform rig, Transform target, Vector3 followOffset, Vector3 lookOffset,
+        float yDamping, float zDamping, float aimDamping)
+    {
+        SceneObject camera = TrackObjectBuilder.Node(name, rig, target.localPosition + followOffset);
+        camera.AddComponent<VirtualCamera>(v =>
+        {
+            v.follow = target;
+            v.lookAt = target;
+        });
+        camera.AddComponent<TransposerBody>(b =>
+        {
+            b.followOffset = followOffset;
+            b.yDamping = yDamping;
+            b.zDamping = zDamping;
+        });
+        camera.AddComponent<CameraAim>(a =>
+        {
+            a.damping = aimDamping;
+            a.trackedOffset = lookOffset;
+        });
+        camera.AddComponent<CameraNoise>();
+        return camera;
+    }
+}

@@ -1,0 +1,286 @@
+using System.Globalization;
+using System.Text.Json;
+using Medalist.Engine;
+
+namespace Medalist.Game.Content;
+
+/// <summary>
+/// Reads and checks a level file. The event and flags come first, then the track, the athletes
+/// (or relay teams), the track objects and the camera; a value that could not be raced (a lane off
+/// the track, a hurdle past the finish, zones of the wrong event) fails naming the field.
+/// </summary>
+internal static class LevelDescriptionReader
+{
+    /// <summary>The jump zones of a hurdle lie this far before it, so nothing may stand nearer the start.</summary>
+    public const float FirstHurdleMin = 6f;
+
+    /// <summary>Hurdles closer than this would put one's jump zones under the landing of the one before.</summary>
+    public const float HurdleSpacingMin = 8f;
+
+    /// <summary>Relay legs closer than this would start a leg on the hand-over of the one before.</summary>
+    public const float LegSpacingMin = 10f;
+
+    /// <summary>The dive ends at z 5.5: zones before this are never swum over.</summary>
+    public const float FirstSwimZoneMin = 7f;
+
+    /// <summary>The track objects must stop this far before the finish, where the athletes end their race.</summary>
+    public const float FinishMargin = 4f;
+
+    public static LevelDescription Read(string id, JsonObjectReader json)
+    {
+        var d = new LevelDescription(id)
+        {
+            levelType = json.RequireChoice("levelType", LevelDescription.LevelTypeNames),
+            isMulti = json.OptionalBool("isMulti", true),
+            isTuto = json.OptionalBool("isTuto", false),
+            isBoss = json.OptionalBool("isBoss", false),
+            isBonus = json.OptionalBool("isBonus", false),
+        };
+        d.waitBeforeEndScreenTime = LevelRanges.WaitBeforeEndScreenTime.Read(json, "waitBeforeEndScreenTime", d.waitBeforeEndScreenTime);
+        d.throwRounds = LevelRanges.ThrowRounds.ReadWhole(json, "throwRounds", d.throwRounds);
+        ContentRange length = d.isRunUp ? LevelRanges.RunUpLength : d.isTurnEvent ? LevelRanges.ThrowField : LevelRanges.TrackLength;
+        d.trackLength = length.Read(json, "trackLength");
+        d.laneCount = (d.isTurnEvent ? LevelRanges.CircleCount : LevelRanges.LaneCount).ReadWhole(json, "laneCount");
+        if (json.Has("secondaryType") && d.levelType != "SPRINT")
+        {
+            throw json.Error("secondaryType", "no secondaryType: only SPRINT levels end in a second event", $"a {d.levelType} level");
+        }
+        d.secondaryType = json.OptionalChoice("secondaryType", "None", LevelDescription.SecondaryTypeNames);
+        if (json.Has("swimStyle") && d.levelType != "SWIMMING")
+        {
+            throw json.Error("swimStyle", "no swimStyle: only SWIMMING levels have a stroke", $"a {d.levelType} level");
+        }
+        d.swimStyle = json.OptionalChoice("swimStyle", "FATHOM", LevelDescription.SwimmingStyleNames);
+        ReadAthletes(json, d);
+        ReadRelay(json, d);
+        ReadHurdles(json, d);
+        ReadSpeedZones(json, d);
+        d.zoneBonus = LevelRanges.SpeedBonus.Read(json, "zoneBonus", d.zoneBonus);
+        ReadCollectibles(json, d);
+        FieldEventReader.Read(json, d);
+        ReadCamera(json, d);
+        json.RejectUnknownFields();
+        return d;
+    }
+
+    private static string Number(float f) => f.ToString(CultureInfo.InvariantCulture);
+
+    private static int Lane(JsonObjectReader json, string field, LevelDescription d)
+    {
+        int lane = json.RequireInt(field, 0);
+        return lane < d.laneCount
+            ? lane
+            : throw json.Error(field, $"a lane from 0 to {d.laneCount - 1} (the level has laneCount {d.laneCount})", lane.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private static void ReadAthletes(JsonObjectReader json, LevelDescription d)
+    {
+        JsonObjectReader? athletes = json.OptionalObject("athletes");
+        if (athletes is null)
+        {
+            return;
+        }
+        if (d.levelType == "RELAY_RACE")
+        {
+            throw json.Error("athletes", "no athletes in a RELAY_RACE level: its athletes are the legs of the relay teams", "an athletes object");
+        }
+        d.playerLane = Lane(athletes, "playerLane", d);
+        var taken = new HashSet<int> { d.playerLane };
+        foreach (JsonObjectReader entry in athletes.ObjectArray("ai", required: false))
+        {
+            int lane = Lane(entry, "lane", d);
+            if (!taken.Add(lane))
+            {
+                throw entry.Error("lane", "a lane no other athlete starts in", lane.ToString(CultureInfo.InvariantCulture));
+            }
+            d.ai.Add(new LevelAthlete(lane, entry.OptionalBool("boss", false)));
+            entry.RejectUnknownFields();
+        }
+        athletes.RejectUnknownFields();
+    }
+
+    private static void ReadRelay(JsonObjectReader json, LevelDescription d)
+    {
+        JsonObjectReader? relay = json.OptionalObject("relay");
+        if (relay is null)
+        {
+            if (d.levelType == "RELAY_RACE")
+            {
+                throw json.Error("relay", "the relay teams of a RELAY_RACE level: { \"teams\": [ { \"lane\", \"player\", \"legs\" } ] }", "nothing (the field is missing)");
+            }
+            return;
+        }
+        if (d.levelType != "RELAY_RACE")
+        {
+            throw json.Error("relay", "no relay: only RELAY_RACE levels have relay teams", $"a {d.levelType} level");
+        }
+        float bonus = LevelRanges.SpeedBonus.Read(relay, "handOverBonus", 3f);
+        LevelRelayBonusZone? bonusZone = null;
+        if (relay.OptionalObject("bonusZone") is { } zone)
+        {
+            float before = LevelRanges.RelayBonusZoneBefore.Read(zone, "before");
+            bonusZone = new LevelRelayBonusZone(before, LevelRanges.SpeedBonus.Read(zone, "bonus", bonus));
+            zone.RejectUnknownFields();
+        }
+        var teams = new List<LevelRelayTeam>();
+        var lanes = new HashSet<int>();
+        List<JsonObjectReader> entries = relay.ObjectArray("teams", required: true);
+        foreach (JsonObjectReader entry in entries)
+        {
+            int lane = Lane(entry, "lane", d);
+            if (!lanes.Add(lane))
+            {
+                throw entry.Error("lane", "a lane no other team runs in", lane.ToString(CultureInfo.InvariantCulture));
+            }
+            bool isPlayer = entry.OptionalBool("player", false);
+            bool isBoss = entry.OptionalBool("boss", false);
+            if (isPlayer && isBoss)
+            {
+                throw entry.Error("boss", "no boss flag on the player's team (bosses are AI athletes)", "true");
+            }
+            // A leg runs at least LegSpacingMin before the finish.
+            List<float> legs = LevelRanges.Along(d, 0, LegSpacingMin).ReadList(entry, "legs");
+            CheckLegs(entry, legs, d);
+            teams.Add(new LevelRelayTeam(lane, legs, isPlayer, isBoss));
+            entry.RejectUnknownFields();
+        }
+        relay.RejectUnknownFields();
+        CheckTeams(relay, teams);
+        d.relay = new LevelRelay(teams, bonus, bonusZone);
+        d.playerLane = d.relay.playerTeam.lane;
+    }
+
+    private static void CheckLegs(JsonObjectReader team, List<float> legs, LevelDescription d)
+    {
+        if (legs.Count == 0)
+        {
+            throw team.Error("legs", "the start z of each leg, at least one", "an empty list");
+        }
+        for (int i = 0; i < legs.Count; i++)
+        {
+            if (i > 0 && legs[i] - legs[i - 1] < LegSpacingMin)
+            {
+                throw team.Error($"legs[{i}]", $"a start at least {Number(LegSpacingMin)} after the leg before ({Number(legs[i - 1])})", Number(legs[i]));
+            }
+        }
+    }
+
+    /// <summary>The ranking follows one AI team on each side of the player's: more would never be ranked.</summary>
+    private static void CheckTeams(JsonObjectReader relay, List<LevelRelayTeam> teams)
+    {
+        int players = 0;
+        foreach (LevelRelayTeam team in teams)
+        {
+            players += team.isPlayer ? 1 : 0;
+        }
+        if (players != 1)
+        {
+            throw relay.Error("teams", "exactly one team with \"player\": true", $"{players} player teams");
+        }
+        int playerLane = teams.Find(t => t.isPlayer)!.lane;
+        int left = teams.Count(t => !t.isPlayer && t.lane < playerLane);
+        int right = teams.Count(t => !t.isPlayer && t.lane > playerLane);
+        if (left > 1 || right > 1)
+        {
+            throw relay.Error("teams", "at most one AI team on each side of the player's team (the ranking follows one per side)",
+                $"{left} on the left and {right} on the right");
+        }
+    }
+
+    private static void ReadHurdles(JsonObjectReader json, LevelDescription d)
+    {
+        JsonValueKind kind = json.KindOf("hurdles");
+        if (kind == JsonValueKind.Undefined)
+        {
+            return;
+        }
+        if (d.levelType != "HEDGE_RACE")
+        {
+            throw json.Error("hurdles", "no hurdles: only HEDGE_RACE levels have hurdles", $"a {d.levelType} level");
+        }
+        if (kind == JsonValueKind.Object)
+        {
+            JsonObjectReader rows = json.OptionalObject("hurdles")!;
+            float first = LevelRanges.Along(d, FirstHurdleMin, FinishMargin).Read(rows, "first");
+            float spacing = LevelRanges.HurdleSpacing.Read(rows, "spacing");
+            int count = LevelRanges.HurdleCount.ReadWhole(rows, "count");
+            rows.RejectUnknownFields();
+            for (int i = 0; i < count; i++)
+            {
+                d.hurdles.Add(first + i * spacing);
+            }
+        }
+        else
+        {
+            d.hurdles.AddRange(LevelRanges.Along(d, FirstHurdleMin, FinishMargin).ReadList(json, "hurdles"));
+        }
+        for (int i = 0; i < d.hurdles.Count; i++)
+        {
+            if (d.hurdles[i] > d.trackLength - FinishMargin)
+            {
+                throw json.Error("hurdles", $"hurdles at least {Number(FinishMargin)} before the finish at {Number(d.trackLength)}", $"one at {Number(d.hurdles[i])}");
+            }
+            if (i > 0 && d.hurdles[i] - d.hurdles[i - 1] < HurdleSpacingMin)
+            {
+                throw json.Error("hurdles", $"hurdles in order, at least {Number(HurdleSpacingMin)} apart", $"{Number(d.hurdles[i - 1])} then {Number(d.hurdles[i])}");
+            }
+        }
+    }
+
+    private static void ReadSpeedZones(JsonObjectReader json, LevelDescription d)
+    {
+        if (!json.Has("speedZones"))
+        {
+            return;
+        }
+        if (d.levelType is not ("SPRINT" or "SWIMMING" or "RELAY_RACE"))
+        {
+            throw json.Error("speedZones", "no speedZones: only SPRINT, SWIMMING and RELAY_RACE levels have speed zones (a hurdle race jumps from its hurdles' zones)", $"a {d.levelType} level");
+        }
+        float min = d.levelType == "SWIMMING" ? FirstSwimZoneMin : 1f;
+        d.speedZones.AddRange(LevelRanges.Along(d, min, FinishMargin).ReadList(json, "speedZones"));
+        for (int i = 0; i < d.speedZones.Count; i++)
+        {
+            if (i > 0 && d.speedZones[i] - d.speedZones[i - 1] < TrackObjectBuilder.SpeedGroupLength)
+            {
+                throw json.Error("speedZones", $"zones in order, at least {Number(TrackObjectBuilder.SpeedGroupLength)} apart", $"{Number(d.speedZones[i - 1])} then {Number(d.speedZones[i])}");
+            }
+        }
+    }
+
+    private static void ReadCollectibles(JsonObjectReader json, LevelDescription d)
+    {
+        List<JsonObjectReader> entries = json.ObjectArray("collectibles", required: false);
+        if (entries.Count > 0 && d.levelType != "SPRINT")
+        {
+            throw json.Error("collectibles", "no collectibles: the player's athlete picks them up only in a SPRINT", $"a {d.levelType} level");
+        }
+        foreach (JsonObjectReader entry in entries)
+        {
+            int lane = Lane(entry, "lane", d);
+            // On the track, short of the finish.
+            float z = LevelRanges.Along(d, 1, 1).Read(entry, "z");
+            d.collectibles.Add(new LanePlace(lane, z));
+            entry.RejectUnknownFields();
+        }
+    }
+
+    private static void ReadCamera(JsonObjectReader json, LevelDescription d)
+    {
+        JsonObjectReader? camera = json.OptionalObject("camera");
+        if (camera is null)
+        {
+            return;
+        }
+        LevelCameraOffsets venue = d.cameraOffsets;
+        d.camera = new LevelCameraOffsets(Offset(camera, "followOffset", venue.followOffset), Offset(camera, "lookOffset", venue.lookOffset));
+        camera.RejectUnknownFields();
+    }
+
+    private static Vector3 Offset(JsonObjectReader camera, string field, Vector3 fallback)
+    {
+        Vector3 offset = camera.OptionalVector3(field, fallback);
+        LevelRanges.CameraOffset.Check(camera, field, offset);
+        return offset;
+    }
+}

@@ -1,0 +1,101 @@
+using Medalist.Engine;
+
+namespace Ferrin;
+
+/// <summary>
+/// The player's choices kept in the platform's stored preferences rather than in the save record:
+/// whether the camera shakes, whether the best run comes back as a ghost, and whether the races
+/// are played by dragging or by tapping. Sound and vibration live in the save's settings, and the
+/// full screen is the window's own mode, which the desktop remembers with the window's place.
+/// </summary>
+public static class GamePreferences
+{
+    /// <summary>The stored preference that says whether the camera shakes ("1" or "0").</summary>
+    public const string ScreenShakeKey = "screenShake";
+
+    /// <summary>The stored preference that says whether the best run is shown ("1" or "0").</summary>
+    public const string GhostKey = "ghost";
+
+    /// <summary>The stored preference that says how the player controls the athlete ("Drag" or "Tap").</summary>
+    public const string ControlsKey = "controls";
+
+    public const string DragControls = "Drag";
+    public const string TapControls = "Tap";
+
+    private static bool? _screenShake;
+    private static bool? _ghost;
+
+    /// <summary>
+    /// The camera's shakes and the field-of-view punch of boosts; on unless the player switched
+    /// them off. Read once from the preferences, written back at every change.
+    /// </summary>
+    public static bool screenShake
+    {
+        get => _screenShake ??= Stored(ScreenShakeKey, true);
+        set
+        {
+            _screenShake = value;
+            Platform.Preferences.SetString(ScreenShakeKey, value ? "1" : "0");
+        }
+    }
+
+    /// <summary>
+    /// The level's best run raced beside the player as a ghost, and a field event's best mark on
+    /// the ground; on unless the player switched them off.
+    /// </summary>
+    public static bool ghost
+    {
+        get => _ghost ??= Stored(GhostKey, true);
+        set
+        {
+            _ghost = value;
+            Platform.Preferences.SetString(GhostKey, value ? "1" : "0");
+        }
+    }
+
+    /// <summary>The player's controls: true for tapping, false for dragging, none when never chosen.</summary>
+    public static bool? tapControls
+    {
+        get
+        {
+            if (!World.HasCurrent)
+            {
+                return null;
+            }
+            return Platform.Preferences.GetString(ControlsKey) switch
+            {
+                TapControls => true,
+                DragControls => false,
+                _ => null,
+            };
+        }
+        set
+        {
+            if (value is bool tap)
+            {
+                Platform.Preferences.SetString(ControlsKey, tap ? TapControls : DragControls);
+            }
+        }
+    }
+
+    private static bool Stored(string key, bool fallback)
+    {
+        if (!World.HasCurrent)
+        {
+            return fallback;
+        }
+        return Platform.Preferences.GetString(key) switch
+        {
+            "1" => true,
+            "0" => false,
+            _ => fallback,
+        };
+    }
+
+    /// <summary>Forgets what was read, so the next read asks the (possibly erased) preferences again.</summary>
+    public static void ResetStatics()
+    {
+        _screenShake = null;
+        _ghost = null;
+    }
+}

@@ -1,0 +1,118 @@
+using Medalist.Engine;
+
+namespace Ferrin;
+
+/// <summary>
+/// Holds the one save record for the whole run and writes it to "Save.s" in the persistent data
+/// folder. At creation it loads the file, recovering from a damaged one through the backup or a
+/// fresh record, and keeps its scene object alive across scene loads.
+/// </summary>
+public sealed class SaveManager : Behaviour
+{
+    public const string filename = "Save.s";
+
+    /// <summary>The live record; none until a save manager was created.</summary>
+    public static SaveContainer? saveContainer;
+
+    /// <summary>How records are turned into bytes; tests swap it to make writes fail.</summary>
+    internal static Action<SaveContainer, Stream> serializer = SaveContainer.Serialize;
+
+    /// <summary>The save file's path in the current platform's data folder.</summary>
+    public static string path => Path.Combine(Platform.persistentDataPath, filename);
+
+    protected override void OnCreated()
+    {
+        KeepAlive(sceneObject);
+        saveContainer = LoadOrRecover(Platform.persistentDataPath);
+    }
+
+    /// <summary>
+    /// True from a write that failed until one succeeds: the record's latest changes live only in
+    /// memory. Play goes on either way; the end screen tells the player once.
+    /// </summary>
+    public static bool isUnsaved => _file.isFailing;
+
+    private static bool _unsavedNoticeTaken;
+
+    /// <summary>How "Save.s" is read back and written, with its backup and its damaged copies set aside.</summary>
+    private static readonly GuardedFile _file = new(
+        "Save", "the progress is kept in memory and the next save tries again",
+        "no readable save was found, started from a fresh record", "the next save");
+
+    /// <summary>
+    /// The level number of the good record in the file; none while the file holds no good record
+    /// (missing, damaged, not yet written), which is then replaced without touching the backup.
+    /// </summary>
+    private static int? _levelOnDisk;
+
+    /// <summary>
+    /// Writes the whole record to the file. A write that fails (a full disk, a read-only or denied
+    /// folder, a file in the way) leaves the old files intact, keeps the record in memory, logs one
+    /// warning for the whole run of failures and is tried again at the next save; it never reaches the caller.
+    /// The backup is turned over only when the level number changes, so it keeps the previous
+    /// level's record however often the current level saves.
+    /// </summary>
+    public static void Save()
+    {
+        SaveContainer record = saveContainer
+            ?? throw new InvalidOperationException("There is no save record to write: the loader scene's SaveManager has not been created yet");
+        int level = record.progression.level;
+        bool wasUnsaved = isUnsaved;
+        if (!_file.TryWrite(path, () => record.Save(path, serializer, rotateBackup: _levelOnDisk is int onDisk && onDisk != level)))
+        {
+            return;
+        }
+        _levelOnDisk = level;
+        if (wasUnsaved)
+        {
+            _unsavedNoticeTaken = false;
+        }
+    }
+
+    /// <summary>
+    /// True once for each run of failed writes: the first screen that asks tells the player that
+    /// the progress is not saved, and the later ones of the same run stay quiet.
+    /// </summary>
+    public static bool TakeUnsavedNotice()
+    {
+        if (!isUnsaved || _unsavedNoticeTaken)
+        {
+            return false;
+        }
+        _unsavedNoticeTaken = true;
+        return true;
+    }
+
+    /// <summary>Replaces the record with a fresh one stamped with the application's version; nothing is written.</summary>
+    public static void NewContainer() => saveContainer = new SaveContainer(Platform.version);
+
+    /// <summary>The same as <see cref="NewContainer"/>: the file keeps the old record until the next <see cref="Save"/>.</summary>
+    public static void Clear() => NewContainer();
+
+    /// <summary>
+    /// The record of "Save.s" in <paramref name="folder"/>. A file that cannot be read is moved
+    /// aside and the backup is tried; when nothing reads, a fresh record. Each recovery is logged.
+    /// </summary>
+    internal static SaveContainer LoadOrRecover(string folder)
+    {
+        string main = Path.Combine(folder, filename);
+        SaveContainer? record = _file.LoadOrRecover(main, SaveContainer.Load, out GuardedFile.Source source);
+        _levelOnDisk = source == GuardedFile.Source.File ? record!.progression.level : null;
+        if (record is null)
+        {
+            return new SaveContainer(Platform.version);
+        }
+        ProgressionLimits.Clamp(record.progression, Log.Warning);
+        return record;
+    }
+
+    /// <summary>Forgets the record, what the file holds and any failed write, and restores the real serialiser.</summary>
+    public static void ResetStatics()
+    {
+        saveContainer = null;
+        serializer = SaveContainer.Serialize;
+        _file.Reset();
+        _unsavedNoticeTaken = false;
+        _levelOnDisk = null;
+    }
+}

@@ -1,0 +1,83 @@
+using Ferrin;
+using Medalist.Engine;
+using Medalist.Game.Art;
+
+namespace Medalist.Game.UI;
+
+/// <summary>
+/// Builds the start screen: a tap area over the whole screen, the title on its panel, the
+/// blinking tap-to-play message, the countdown disc, the settings gear at the top left and,
+/// in the very corner above it, the invisible button that opens the debug console.
+/// </summary>
+internal static class StartScreenLayout
+{
+    /// <summary>The name of the tap-to-play message's node.</summary>
+    public const string TapToPlayName = "StartLabel";
+
+    /// <summary>The title's plate, and how far its centre stands from the top of the screen.</summary>
+    public static readonly Vector2 TitleSize = new(600f, 130f);
+
+    public const float TitleFromTop = 322f;
+
+    public static StartScreen Build(Transform canvas, GameSettings settings, Action onDebugPress)
+    {
+        (RectTransform root, RectTransform parent) = UIKit.ScreenRoot(UIManager.StartScreenName, canvas);
+
+        RectTransform tapArea = UIKit.Fill("TapArea", parent);
+        Image tapSurface = UIKit.Shape(tapArea, SpriteShape.Rectangle, Palette.hitArea, catchesPointer: true);
+        Button tapButton = UIKit.Clickable(tapArea, tapSurface, () => UIManager.Instance?.OnClickStartGame());
+
+        // In the sky under the world row: the far end of the track stays in view.
+        RectTransform titleNode = UIKit.Node("GameTitle", parent, new Vector2(0.5f, 1f), TitleSize, new Vector2(0f, -TitleFromTop));
+        UIKit.Panel(titleNode, Palette.panel, TitleSize.y * 0.5f);
+        RichText title = UIKit.RichLabel(titleNode, 100f, Palette.coin);
+
+        RectTransform tapNode = UIKit.Node(TapToPlayName, parent, new Vector2(0.5f, 0.43f), new Vector2(760f, 130f));
+        // The whole screen plays; the keys show it on the message that says so.
+        tapButton.focusGraphic = UIKit.Panel(tapNode, Palette.panel, 65f);
+        Text tapToPlay = UIKit.LocalizedLabel(tapNode, TextIds.TapToPlay, 68f);
+        tapNode.sceneObject.AddComponent<UIIdleAnimation>(a => a.textToBlink = tapToPlay);
+
+        RectTransform timerNode = UIKit.Node("StartTimer", parent, new Vector2(0.5f, 0.52f), new Vector2(340f, 340f));
+        UIKit.Shape(timerNode, SpriteShape.Circle, Palette.panel);
+        Text timer = UIKit.Label(timerNode, 170f, Palette.coin);
+
+        RectTransform container = UIKit.Node("IdleButtonsContainer", parent, new Vector2(0.5f, 0.5f), Vector2.zero);
+
+        RectTransform gear = UIKit.Corner("SettingsButton", parent, new Vector2(0f, 1f), new Vector2(124f, 124f), new Vector2(36f, 160f));
+        Image gearFace = UIKit.Shape(gear, SpriteShape.Circle, Palette.panel, catchesPointer: true);
+        UIKit.Clickable(gear, gearFace, () => UIManager.Instance?.ShowScreen(UIManager.SettingsScreenName));
+        UIKit.Icon("Gear", gear, "gear", Color.white, 84f);
+        RectTransform records = RecordBoardScreenLayout.StartScreenButton(parent);
+
+        // The secret corner is there only with the developer tools, and the keys never land on it.
+        RectTransform hidden = UIKit.Corner("DebugButton", parent, new Vector2(0f, 1f), new Vector2(140f, 140f), Vector2.zero);
+        Image hiddenSurface = UIKit.Shape(hidden, SpriteShape.Rectangle, Palette.hitArea, catchesPointer: true);
+        Button debug = hidden.sceneObject.AddComponent<Button>(b =>
+        {
+            b.targetGraphic = hiddenSurface;
+            b.navigable = false;
+        });
+        debug.onClick.AddListener(onDebugPress);
+        hidden.sceneObject.SetActive(DebugConsole.isAllowed);
+
+        return root.sceneObject.AddComponent<StartScreen>(s =>
+        {
+            s.screenName = UIManager.StartScreenName;
+            s.gameSettings = settings;
+            s.tapToPlayMessage = tapToPlay;
+            s.tapArea = tapButton;
+            s.startTimerText = timer;
+            s.gameTitle = title;
+            s.idleButtonsContainer = container.sceneObject;
+            s.hasTimer = true;
+            s.startTimerDuration = 3;
+            s.bouncyButtons.Add(gear);
+            s.bouncyButtons.Add(records);
+            s.waitingPieces.Add(titleNode.sceneObject);
+            s.waitingPieces.Add(gear.sceneObject);
+            s.waitingPieces.Add(hidden.sceneObject);
+            s.waitingPieces.Add(records.sceneObject);
+        });
+    }
+}

@@ -1,0 +1,190 @@
+using Ferrin;
+using Medalist.Engine;
+using Medalist.Game.Art;
+
+namespace Medalist.Game.UI;
+
+/// <summary>
+/// The pieces the screens are built from, in the game's one look: UI nodes placed by anchors,
+/// rounded navy panels, icons drawn by name, bold white labels and buttons that click.
+/// Decorations let the pointer through; only buttons, toggles and backdrops catch it.
+/// </summary>
+internal static class UIKit
+{
+    public const float TitleSize = 96f;
+    public const float HeadingSize = 64f;
+    public const float BodySize = 48f;
+    public const float PanelRadius = 44f;
+
+    /// <summary>A UI node under a parent, anchored at one point of it, of this size, its centre at <paramref name="position"/> from the anchor.</summary>
+    public static RectTransform Node(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position = default)
+    {
+        var node = new SceneObject(name, rectTransform: true);
+        node.transform.SetParent(parent, false);
+        var rect = (RectTransform)node.transform;
+        rect.Anchor(anchor, size, position);
+        return rect;
+    }
+
+    /// <summary>A UI node that covers its parent.</summary>
+    public static RectTransform Fill(string name, Transform parent)
+    {
+        var node = new SceneObject(name, rectTransform: true);
+        node.transform.SetParent(parent, false);
+        var rect = (RectTransform)node.transform;
+        rect.StretchToParent();
+        return rect;
+    }
+
+    /// <summary>A node stretched along one edge of its parent: full width at the top (y 1) or the bottom (y 0), this tall.</summary>
+    public static RectTransform Band(string name, Transform parent, float edgeY, float height)
+    {
+        var node = new SceneObject(name, rectTransform: true);
+        node.transform.SetParent(parent, false);
+        var rect = (RectTransform)node.transform;
+        rect.anchorMin = new Vector2(0f, edgeY);
+        rect.anchorMax = new Vector2(1f, edgeY);
+        rect.pivot = new Vector2(0.5f, edgeY);
+        rect.sizeDelta = new Vector2(0f, height);
+        rect.anchoredPosition = Vector2.zero;
+        return rect;
+    }
+
+    /// <summary>A node whose pivot sits at the anchor's own fraction, so a corner anchor keeps the node inside that corner.</summary>
+    public static RectTransform Corner(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 inset)
+    {
+        RectTransform rect = Node(name, parent, anchor, size);
+        rect.pivot = anchor;
+        rect.anchoredPosition = new Vector2(anchor.x < 0.5f ? inset.x : -inset.x, anchor.y < 0.5f ? inset.y : -inset.y);
+        return rect;
+    }
+
+    public static Image Shape(Transform node, SpriteShape shape, Color color, bool catchesPointer = false)
+    {
+        return node.sceneObject.AddComponent<Image>(i =>
+        {
+            i.shape = shape;
+            i.color = color;
+            i.raycastTarget = catchesPointer;
+        });
+    }
+
+    /// <summary>A rounded panel (navy by default).</summary>
+    public static Image Panel(Transform node, Color? color = null, float radius = PanelRadius, bool catchesPointer = false)
+    {
+        Image image = Shape(node, SpriteShape.RoundedRectangle, color ?? Palette.panel, catchesPointer);
+        image.cornerRadius = radius;
+        return image;
+    }
+
+    /// <summary>An icon drawn by name ("coin", "gear"…), centred in its own node.</summary>
+    public static Image Icon(string name, Transform parent, string icon, Color color, float size, Vector2 position = default,
+        Vector2? anchor = null)
+    {
+        RectTransform node = Node(name, parent, anchor ?? new Vector2(0.5f, 0.5f), new Vector2(size, size), position);
+        Image image = Shape(node, SpriteShape.Icon, color);
+        image.icon = icon;
+        return image;
+    }
+
+    /// <summary>A plain label filling its node.</summary>
+    public static Text Label(Transform node, float size, Color? color = null, TextAlignment alignment = TextAlignment.Center)
+    {
+        return node.sceneObject.AddComponent<Text>(t =>
+        {
+            t.fontSize = size;
+            t.color = color ?? Palette.text;
+            t.alignment = alignment;
+        });
+    }
+
+    /// <summary>A rich label filling its node.</summary>
+    public static RichText RichLabel(Transform node, float size, Color? color = null, TextAlignment alignment = TextAlignment.Center)
+    {
+        return node.sceneObject.AddComponent<RichText>(t =>
+        {
+            t.fontSize = size;
+            t.color = color ?? Palette.text;
+            t.alignment = alignment;
+        });
+    }
+
+    /// <summary>A label whose text comes from the localisation table by id.</summary>
+    public static Text LocalizedLabel(Transform node, int textId, float size, Color? color = null, TextAlignment alignment = TextAlignment.Center)
+    {
+        Text label = Label(node, size, color, alignment);
+        node.sceneObject.AddComponent<LanguageClient>(c =>
+        {
+            c.id = textId;
+            c.txt = label;
+        });
+        return label;
+    }
+
+    /// <summary>A rounded button in a colour; a click plays the button sound, then runs <paramref name="onClick"/>.</summary>
+    public static Button Button(RectTransform node, Color color, Action onClick, float radius = PanelRadius)
+    {
+        Image face = Panel(node, color, radius, catchesPointer: true);
+        return Clickable(node, face, onClick);
+    }
+
+    /// <summary>A button over a graphic already on the node (its face); a click plays the button sound, then runs <paramref name="onClick"/>.</summary>
+    public static Button Clickable(RectTransform node, Graphic face, Action onClick)
+    {
+        ArgumentNullException.ThrowIfNull(onClick);
+        Button button = node.sceneObject.AddComponent<Button>();
+        button.targetGraphic = face;
+        button.onClick.AddListener(ClickSound);
+        button.onClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>A button with a localised caption.</summary>
+    public static Button CaptionButton(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position, Color color,
+        int textId, Color captionColor, Action onClick)
+    {
+        RectTransform node = Node(name, parent, anchor, size, position);
+        Button button = Button(node, color, onClick);
+        LocalizedLabel(Fill("Caption", node), textId, BodySize, captionColor);
+        return button;
+    }
+
+    /// <summary>A full-screen veil that catches the pointer, so nothing under a modal panel can be pressed.</summary>
+    public static Image Backdrop(Transform parent, Color? color = null) =>
+        Shape(Fill("Backdrop", parent), SpriteShape.Rectangle, color ?? Palette.backdrop, catchesPointer: true);
+
+    /// <summary>The root of a screen: a node covering the canvas with its "Parent" child, which holds what it shows.</summary>
+    public static (RectTransform root, RectTransform parent) ScreenRoot(string name, Transform canvas)
+    {
+        RectTransform root = Fill(name, canvas);
+        RectTransform parent = Fill(ScreenUI.ParentName, root);
+        return (root, parent);
+    }
+
+    /// <summary>One setting: its icon and name, and a switch whose knob slides to the right while it is on.</summary>
+    public static Toggle SwitchRow(Transform panel, string name, int textId, string icon, float y, Action<bool> onChanged)
+    {
+        RectTransform row = Node(name + "Row", panel, new Vector2(0.5f, 0.5f), new Vector2(720f, 140f), new Vector2(0f, y));
+        Panel(row, Palette.navy, 70f);
+        Icon("Icon", row, icon, Palette.coin, 84f, new Vector2(-290f, 0f));
+        LocalizedLabel(Node("Label", row, new Vector2(0.5f, 0.5f), new Vector2(360f, 100f), new Vector2(-40f, 0f)), textId,
+            HeadingSize * 0.85f, alignment: TextAlignment.Left);
+
+        RectTransform switchNode = Node(name + "Toggle", row, new Vector2(0.5f, 0.5f), new Vector2(190f, 96f), new Vector2(240f, 0f));
+        Image track = Panel(switchNode, Palette.muted, 48f, catchesPointer: true);
+        Image on = Panel(Fill("On", switchNode), Palette.won, 48f);
+        RectTransform knob = Node("Knob", switchNode, new Vector2(0.5f, 0.5f), new Vector2(80f, 80f));
+        Shape(knob, SpriteShape.Circle, Color.white);
+        Toggle toggle = switchNode.sceneObject.AddComponent<Toggle>(t =>
+        {
+            t.targetGraphic = track;
+            t.checkmark = on;
+        });
+        toggle.onValueChanged.AddListener(_ => SoundManager.PlaySoundEffect(SoundManager.ButtonSound));
+        toggle.onValueChanged.AddListener(onChanged);
+        knob.sceneObject.AddComponent<SwitchKnob>(k => k.toggle = toggle);
+        return toggle;
+    }
+
+    private static void ClickSound() => SoundManager.PlaySoundEffect(SoundManager.ButtonSound);
+}

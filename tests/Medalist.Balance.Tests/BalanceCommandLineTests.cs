@@ -1,0 +1,80 @@
+namespace Medalist.Balance.Tests;
+
+public sealed class BalanceCommandLineTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        (BalanceOptions? o, string? error) = BalanceCommandLine.Parse(
+            ["--levels", "300", "--skills", "idle,0.3,0.6,1", "--seeds", "6", "--event", "hedge_race", "--arm", "Tap",
+             "--out", "/tmp/b", "--game", "g.dll", "--jobs", "4", "--band", "10"]);
+
+        Assert.Null(error);
+        Assert.NotNull(o);
+        Assert.Equal(300, o.levels);
+        Assert.Equal(["idle", "0.3", "0.6", "1"], o.skills);
+        Assert.Equal([1, 2, 3, 4, 5, 6], o.seeds);
+        Assert.Equal("HEDGE_RACE", o.eventKind);
+        Assert.Equal("Tap", o.arm);
+        Assert.Equal("/tmp/b", o.outFolder);
+        Assert.Equal("g.dll", o.game);
+        Assert.Equal(4, o.jobs);
+        Assert.Equal(10, o.band);
+        Assert.False(o.help);
+    }
+
+    [Theory]
+    [InlineData("3", new[] { 1, 2, 3 })]
+    [InlineData("4,7,10-12", new[] { 4, 7, 10, 11, 12 })]
+    [InlineData("7-7", new[] { 7 })]
+    [InlineData("9,", new[] { 9 })]
+    [InlineData("0-2", new[] { 0, 1, 2 })]
+    public void Seeds_are_a_count_from_1_or_a_list_of_seeds_and_ranges(string text, int[] seeds)
+    {
+        (BalanceOptions? o, string? error) = BalanceCommandLine.Parse(["--seeds", text]);
+
+        Assert.Null(error);
+        Assert.Equal(seeds, o!.seeds);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--levels", "0" }, "--levels \"0\" is not a whole number of 1 or more")]
+    [InlineData(new[] { "--levels", "ten" }, "--levels \"ten\"")]
+    [InlineData(new[] { "--jobs", "-2" }, "--jobs \"-2\" is not a whole number")]
+    [InlineData(new[] { "--skills", "1.5" }, "\"1.5\" is not a skill")]
+    [InlineData(new[] { "--skills", "0.3,,1" }, "\"\" is not a skill")]
+    [InlineData(new[] { "--skills", "0.3,0.3" }, "\"0.3\" is given twice")]
+    [InlineData(new[] { "--seeds", "0" }, "not a number of seeds")]
+    [InlineData(new[] { "--seeds", "5-3" }, "ends before it starts")]
+    [InlineData(new[] { "--seeds", "2,1-3" }, "seed 2 is given twice")]
+    [InlineData(new[] { "--seeds", "a,b" }, "\"a\" is not a seed")]
+    [InlineData(new[] { "--out" }, "--out needs a value")]
+    [InlineData(new[] { "--levels", "--seeds", "3" }, "--levels needs a value")]
+    [InlineData(new[] { "--speed" }, "unknown option \"--speed\"")]
+    [InlineData(new[] { "300" }, "unexpected argument \"300\"")]
+    public void A_wrong_command_line_is_refused_with_what_is_wrong(string[] args, string message)
+    {
+        (BalanceOptions? o, string? error) = BalanceCommandLine.Parse(args);
+
+        Assert.Null(o);
+        Assert.Contains(message, error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_runs_are_every_skill_at_every_seed_with_the_arm_passed_on()
+    {
+        (BalanceOptions? o, _) = BalanceCommandLine.Parse(["--skills", "idle,1", "--seeds", "2", "--levels", "5", "--arm", "B"]);
+
+        Assert.Equal(
+            [new RunPlan("idle", 1, 5, "B"), new RunPlan("idle", 2, 5, "B"), new RunPlan("1", 1, 5, "B"), new RunPlan("1", 2, 5, "B")],
+            o!.Runs());
+    }
+
+    [Theory]
+    [InlineData(null, new[] { "--headless", "--autoplay", "idle", "--levels", "30", "--seed", "7", "--data-dir", "/d" })]
+    [InlineData("Tap", new[] { "--headless", "--autoplay", "idle", "--levels", "30", "--seed", "7", "--data-dir", "/d", "--arm", "Tap" })]
+    public void A_run_asks_the_game_for_its_skill_word_as_given_and_for_an_arm_only_when_one_was_named(string? arm, string[] expected)
+    {
+        Assert.Equal(expected, new RunPlan("idle", 7, 30, arm).GameArguments("/d"));
+    }
+}

@@ -1,0 +1,103 @@
+using Ferrin;
+using Medalist.Engine;
+using Medalist.Game.Tests.Support;
+using Medalist.Game.Tests.UI.Fixtures;
+
+namespace Medalist.Game.Tests.UI;
+
+/// <summary>The settings screen opened from the start screen's gear: the switches, the rating popup and the store page.</summary>
+[Collection(GameCollection.Name)]
+public sealed class SettingsTests : ScreensTest
+{
+    private ScreenSettings settings => ui.screens.OfType<ScreenSettings>().Single();
+
+    private void OpenSettings()
+    {
+        Tap(Part(ui.startScreen!, "Parent/SettingsButton"));
+        host.StepSeconds(ScreenUI.BouncyPopDuration);
+        Assert.True(settings.isShown);
+    }
+
+    [Fact]
+    public void Switching_sound_off_mutes_at_once_and_is_saved_at_once_and_switching_it_on_again_restores_it()
+    {
+        Boot();
+        OpenSettings();
+        Assert.True(settings.toggleSound!.isOn);
+
+        Tap(settings.toggleSound.transform);
+        Assert.Equal(0f, Sound.masterVolume);
+        Assert.False(OnDisk().settings.isSoundsOn);
+        Assert.True(((RectTransform)Part(settings.toggleSound, "Knob")).anchoredPosition.x < 0f);
+
+        Tap(settings.toggleSound.transform);
+        Assert.Equal(1f, Sound.masterVolume);
+        Assert.True(OnDisk().settings.isSoundsOn);
+    }
+
+    [Fact]
+    public void Switching_vibrations_off_is_saved_and_silences_the_haptics()
+    {
+        Boot();
+        OpenSettings();
+
+        Tap(settings.toggleVibration!.transform);
+        platform.ClearRecords();
+        Ferrin.Haptic.HapticManager.CallHaptic(Ferrin.Haptic.HapticTypes.HeavyImpact);
+
+        Assert.False(OnDisk().settings.isVibrationsOn);
+        Assert.Empty(platform.Haptics);
+    }
+
+    [Fact]
+    public void A_game_saved_with_sound_off_starts_muted_with_its_switch_off()
+    {
+        SaveContainer saved = Saved();
+        saved.settings.isSoundsOn = false;
+
+        Boot(saved);
+
+        Assert.False(settings.toggleSound!.isOn);
+        Assert.True(settings.toggleVibration!.isOn);
+        Assert.Equal(0f, Sound.masterVolume);
+    }
+
+    [Fact]
+    public void The_rate_button_asks_in_a_popup_whose_rate_button_opens_the_store_page_and_closes_it()
+    {
+        Boot();
+        OpenSettings();
+        ScreenUI popup = ui.screens.Single(s => s.screenName == UIManager.NotationScreenName);
+
+        Tap(Part(settings, "Parent/Panel/RateButton"));
+        Assert.True(popup.isShown);
+        Tap(Part(popup, "Parent/Panel/RateButton"));
+
+        Assert.Equal(["market://details?id=" + content.gameSettings.bundleID], platform.OpenedUris);
+        Assert.False(popup.isShown);
+
+        Tap(Part(settings, "Parent/Panel/RateButton"));
+        Tap(Part(popup, "Parent/Panel/NoThanksButton"));
+        Assert.False(popup.isShown);
+        Assert.Single(platform.OpenedUris);
+    }
+
+    [Fact]
+    public void Taps_on_the_open_settings_never_start_the_game_and_the_close_button_hides_them()
+    {
+        Boot();
+        int starts = 0;
+        GameManager.OnGameStart += () => starts++;
+        OpenSettings();
+
+        TapToPlay();
+        host.StepSeconds(5f);
+        Assert.Equal(0, starts);
+
+        Tap(Part(settings, "Parent/Panel/CloseButton"));
+        Assert.False(settings.isShown);
+        TapToPlay();
+        host.StepSeconds(5f);
+        Assert.Equal(1, starts);
+    }
+}
