@@ -14,9 +14,11 @@ public static partial class DisplayProbe
 
     private const string X11 = "libX11.so.6";
 
-    private const int Attempts = 5;
+    private const int Attempts = 8;
 
-    private const int RetryDelayMs = 200;
+    private const int FirstRetryDelayMs = 100;
+
+    private const int LongestRetryDelayMs = 800;
 
     /// <summary>True when a window can be opened: an X server answers (or the system is not one that needs it).</summary>
     public static bool HasDisplay()
@@ -32,7 +34,9 @@ public static partial class DisplayProbe
         try
         {
             // A server that is busy (starting up, or answering many clients at once) can refuse
-            // one connection; only a server that keeps refusing means there is no display.
+            // one connection; only a server that keeps refusing for a few seconds means there
+            // is no display. The waits double from a tenth of a second, about four in all.
+            int delayMs = FirstRetryDelayMs;
             for (int attempt = 0; attempt < Attempts; attempt++)
             {
                 IntPtr display = XOpenDisplay(IntPtr.Zero);
@@ -41,7 +45,11 @@ public static partial class DisplayProbe
                     XCloseDisplay(display);
                     return true;
                 }
-                Thread.Sleep(RetryDelayMs);
+                if (attempt + 1 < Attempts)
+                {
+                    Thread.Sleep(delayMs);
+                    delayMs = Math.Min(delayMs * 2, LongestRetryDelayMs);
+                }
             }
             return false;
         }
