@@ -12,6 +12,9 @@ public sealed class JsonPreferences : IPreferences
 {
     public const string FileName = "preferences.json";
 
+    /// <summary>What an unreadable preferences file is renamed with, before its time stamp.</summary>
+    private const string BadMarker = ".bad-";
+
     private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
     private readonly Action<LogLevel, string> _log;
 
@@ -83,7 +86,7 @@ public sealed class JsonPreferences : IPreferences
             string where = "";
             try
             {
-                where = $"; it was moved to \"{SafeFile.MoveAside(path)}\"";
+                where = $"; it was moved to \"{AtomicFile.MoveAside(path, BadMarker)}\"";
             }
             catch (Exception moveFailure) when (moveFailure is IOException or UnauthorizedAccessException)
             {
@@ -107,7 +110,7 @@ public sealed class JsonPreferences : IPreferences
         }
         try
         {
-            SafeFile.WriteAllBytes(path, buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
+            AtomicFile.Write(path, null, buffer.WriteTo);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -58,7 +58,7 @@ public readonly record struct WindowPlacement(int x, int y, int width, int heigh
         }
         try
         {
-            SafeFile.WriteAllBytes(path, buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
+            AtomicFile.Write(path, null, buffer.WriteTo);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

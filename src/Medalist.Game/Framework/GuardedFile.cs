@@ -7,7 +7,7 @@ namespace Ferrin;
 /// is ever lost to a crash, a full disk or an edit: a damaged file is moved aside (never over its
 /// backup) and the backup is tried, and a write that fails is logged once for a whole run of
 /// failures and never reaches the game. The save and the records both go through it; the bytes
-/// themselves are written by <see cref="SaveFile.WriteReplacing"/>.
+/// themselves are written by <see cref="AtomicFile.Write"/>.
 /// </summary>
 internal sealed class GuardedFile
 {
@@ -150,7 +150,7 @@ internal sealed class GuardedFile
     {
         try
         {
-            string aside = SaveFile.MoveAside(file);
+            string aside = AtomicFile.MoveAside(file, SaveFile.DamagedMarker);
             Log.Warning($"{_label}: the unreadable {Path.GetFileName(file)} was kept as {Path.GetFileName(aside)}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

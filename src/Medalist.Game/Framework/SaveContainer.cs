@@ -65,7 +65,7 @@ public sealed class SaveContainer
     public void Save(string path, Action<SaveContainer, Stream> serialize, bool rotateBackup = true)
     {
         ArgumentNullException.ThrowIfNull(serialize);
-        SaveFile.WriteReplacing(path, rotateBackup ? SaveFile.BackupPathOf(path) : null, stream => serialize(this, stream));
+        AtomicFile.Write(path, rotateBackup ? SaveFile.BackupPathOf(path) : null, stream => serialize(this, stream));
     }
 
     /// <summary>Reads a record from an existing file; the stream is always closed.</summary>

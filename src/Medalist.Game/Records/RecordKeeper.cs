@@ -296,7 +296,7 @@ public sealed class RecordKeeper : Behaviour
         RecordBook current = book;
         string path = RecordsPath;
         _bookUnsaved = !RecordsFile.TryWrite(path,
-            () => SaveFile.WriteReplacing(path, SaveFile.BackupPathOf(path), stream => RecordBookFile.Write(current, stream)));
+            () => AtomicFile.Write(path, SaveFile.BackupPathOf(path), stream => RecordBookFile.Write(current, stream)));
     }
 
     private static void SaveGhost(string level, float time, GhostRun run)
@@ -305,7 +305,7 @@ public sealed class RecordKeeper : Behaviour
         GhostFiles.TryWrite(path, () =>
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            SaveFile.WriteReplacing(path, null, stream => GhostFile.Write(level, time, run, stream));
+            AtomicFile.Write(path, null, stream => GhostFile.Write(level, time, run, stream));
         });
     }
 
