@@ -57,6 +57,11 @@ public static class Launcher
                 log = Console.Error,
             }, Console.Out);
         }
+        // A path that can never take the picture is the command line's fault, told before the display's.
+        if (!CanWriteScreenshot(options.screenshot))
+        {
+            return 1;
+        }
         if (!options.headless && !DisplayProbe.HasDisplay())
         {
             // The drawing library would crash without a display; one line says what to do instead.
@@ -80,7 +85,7 @@ public static class Launcher
                 AbTestingManager.commandLineArm = arm;
             };
         }
-        if (!TryPrepare(options.dataDir, out string folder) || !CanWriteScreenshot(options.screenshot))
+        if (!TryPrepare(options.dataDir, out string folder))
         {
             return 1;
         }
