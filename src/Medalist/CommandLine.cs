@@ -12,6 +12,9 @@ public static class CommandLine
     /// <summary>The --autoplay value of a bot that only goes through the screens.</summary>
     public const string IdleSkill = "idle";
 
+    /// <summary>The --autoplay value of a bot that buys upgrades on the screens and never touches an event.</summary>
+    public const string PassiveSkill = "passive";
+
     /// <summary>The moment --at names: the end of the player's event.</summary>
     public const string FinishMoment = "finish";
 
@@ -30,8 +33,11 @@ public static class CommandLine
                                event (the line crossed, the landing) instead of from the start
           --headless           no window: fixed 1/60 s frames as fast as possible
           --autoplay [SKILL]   a bot plays through the player's inputs (skill 0 to 1, or idle:
-                               it only taps through the screens, never during an event)
+                               it only taps through the screens, never during an event; or
+                               passive: as idle, but it buys the upgrades it can pay for)
           --levels N           with --headless: play N levels, one JSON line each
+          --par                with --levels: play each level once, won or lost, from a save
+                               set to it with Speed and Strength at the level minus one
           --level N            start the run at level N, counted as the game counts them
                                (bonus levels included; the save moves there)
           --arm NAME           the controls' arm: Runner (drag to steer), TimeBased or
@@ -65,6 +71,9 @@ public static class CommandLine
                     break;
                 case "--debug":
                     o = o with { debug = true };
+                    break;
+                case "--par":
+                    o = o with { par = true };
                     break;
                 case "--data-dir":
                     if (!Value(args, ref i, arg, out string dir, out string? e1))
@@ -175,12 +184,17 @@ public static class CommandLine
                         i++;
                         o = o with { autoplayIdle = true };
                     }
+                    else if (i + 1 < args.Count && args[i + 1] == PassiveSkill)
+                    {
+                        i++;
+                        o = o with { autoplayPassive = true };
+                    }
                     else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         string skillText = args[++i];
                         if (!float.TryParse(skillText, NumberStyles.Float, CultureInfo.InvariantCulture, out float skill) || !(skill >= 0f && skill <= 1f))
                         {
-                            return (null, $"--autoplay skill \"{skillText}\" is not a skill: expected a number from 0 to 1, or {IdleSkill}");
+                            return (null, $"--autoplay skill \"{skillText}\" is not a skill: expected a number from 0 to 1, {IdleSkill} or {PassiveSkill}");
                         }
                         o = o with { autoplaySkill = skill };
                     }
@@ -200,6 +214,10 @@ public static class CommandLine
         if (o.levels is not null && !o.headless)
         {
             return (null, "--levels is for headless runs: add --headless");
+        }
+        if (o.par && o.levels is null)
+        {
+            return (null, "--par plays levels of a headless run: add --headless --levels N");
         }
         return (o, null);
     }

@@ -38,6 +38,12 @@ public sealed record LaunchOptions
     /// <summary>Set by --autoplay idle: the bot only goes through the screens and never touches an event.</summary>
     public bool autoplayIdle { get; init; }
 
+    /// <summary>Set by --autoplay passive: the bot buys upgrades on the screens and never touches an event.</summary>
+    public bool autoplayPassive { get; init; }
+
+    /// <summary>Set by --par: with --headless, each level is played once at par upgrades from a save set to it.</summary>
+    public bool par { get; init; }
+
     /// <summary>Set by --level: the catalogue level the run starts at.</summary>
     public int? level { get; init; }
 

@@ -49,6 +49,8 @@ public static class Launcher
             {
                 skill = options.autoplaySkill ?? 1f,
                 idle = options.autoplayIdle,
+                passive = options.autoplayPassive,
+                par = options.par,
                 levels = levels,
                 startLevel = options.level,
                 arm = options.arm,
@@ -70,7 +72,7 @@ public static class Launcher
         }
         DebugConsole.isAllowed = options.debug;
         Action<World> install = options.autoplay
-            ? AutoplayBot.Installing(scene.install, options.autoplaySkill ?? 1f, options.autoplayIdle)
+            ? AutoplayBot.Installing(scene.install, options.autoplaySkill ?? 1f, options.autoplayIdle, options.autoplayPassive)
             : scene.install;
         if (options.level is int level)
         {

@@ -12,7 +12,8 @@ namespace Medalist.Game.Autoplay;
 /// taps while the leg runs over a zone; in the field events it taps the zones of the run-up, holds
 /// over the hold areas, taps the cursor onto the bonus sectors, fills the gauge and aims the throws.
 /// <see cref="skill"/> 1 aims true and reacts at once; lower skills aim off and react later, drawn
-/// from a random source seeded from the world's. With <see cref="idle"/> it never touches the event.
+/// from a random source seeded from the world's. With <see cref="idle"/> or <see cref="passive"/> it
+/// never touches the event.
 /// It also taps buttons of the UI when asked (<see cref="PressButton"/>).
 /// </summary>
 public sealed partial class AutoplayBot : Behaviour
@@ -42,6 +43,16 @@ public sealed partial class AutoplayBot : Behaviour
 
     /// <summary>A player who only goes through the screens: it never touches the screen while an event is on.</summary>
     public bool idle;
+
+    /// <summary>
+    /// A player who never touches an event but otherwise plays the game: it goes through the screens
+    /// and buys the upgrades it can pay for, as the playing bots do. The floor a race's skill is
+    /// measured against: what the upgrades alone win.
+    /// </summary>
+    public bool passive;
+
+    /// <summary>True when the bot plays the events, false for the idle and the passive player.</summary>
+    public bool playsEvents => !idle && !passive;
 
     private readonly TrackView _view = new();
     private RandomSource _random = null!;
@@ -116,7 +127,7 @@ public sealed partial class AutoplayBot : Behaviour
             Lift();
             return;
         }
-        RunnerCore? athlete = _playing && !idle ? WatchedAthlete() : null;
+        RunnerCore? athlete = _playing && playsEvents ? WatchedAthlete() : null;
         if (athlete is null)
         {
             return;

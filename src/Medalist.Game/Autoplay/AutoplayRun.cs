@@ -40,11 +40,18 @@ public static class AutoplayRun
             {
                 b.skill = options.skill;
                 b.idle = options.idle;
+                b.passive = options.passive;
                 b.pressesScreens = true;
             }));
             EngineObject.KeepAlive(bot.sceneObject);
+            int first = options.startLevel ?? 1;
             for (int i = 0; i < options.levels; i++)
             {
+                if (options.par)
+                {
+                    ParSave.Apply(first + i);
+                    host.StepUntil(() => Level.Instance is { IsDestroyed: false }, 5f, $"level {first + i} being built");
+                }
                 if (!PlayOne(host, options, output))
                 {
                     return Stuck;

@@ -11,6 +11,16 @@ public sealed class AutoplayRunOptions
     /// <summary>The bot only goes through the screens and never touches an event (the skill is then unused).</summary>
     public bool idle { get; init; }
 
+    /// <summary>The bot goes through the screens and buys upgrades but never touches an event (the skill is then unused).</summary>
+    public bool passive { get; init; }
+
+    /// <summary>
+    /// Each level is played once, from a save set to it: level by level from <see cref="startLevel"/>
+    /// (or 1), whether won or lost, with no coins and Speed and Strength at the level minus one
+    /// (<see cref="ParSave"/>), so every level is measured on its own.
+    /// </summary>
+    public bool par { get; init; }
+
     /// <summary>The catalogue level the run starts at (the save moves there first); none plays on from the save.</summary>
     public int? startLevel { get; init; }
 
