@@ -9,6 +9,7 @@ public sealed class BalanceCsvTests
         {
             skill = "0.3", seed = 2, play = 5, level = 4, world = 1, @event = "SPRINT", secondary = "JAVELIN", stroke = null,
             success = false, rank = 2, time = 8.125, distance = 100, coins = 400, total = 1250, spent = 300, speedLevel = 4, strengthLevel = 3,
+            bonus = true,
         };
         PlayRow bare = new() { skill = "idle", seed = 1, play = 1, @event = "say \"hi\", world" };
         var output = new StringWriter();
@@ -16,9 +17,9 @@ public sealed class BalanceCsvTests
         BalanceCsv.Write(output, [full, bare]);
 
         Assert.Equal(
-            "skill,seed,play,level,world,event,secondary,stroke,success,rank,time,distance,coins,total,spent,speedLevel,strengthLevel\n"
-            + "0.3,2,5,4,1,SPRINT,JAVELIN,,false,2,8.125,100,400,1250,300,4,3\n"
-            + "idle,1,1,,,\"say \"\"hi\"\", world\",,,,,,,,,,,\n",
+            "skill,seed,play,level,world,event,secondary,stroke,success,rank,time,distance,coins,total,spent,speedLevel,strengthLevel,bonus\n"
+            + "0.3,2,5,4,1,SPRINT,JAVELIN,,false,2,8.125,100,400,1250,300,4,3,true\n"
+            + "idle,1,1,,,\"say \"\"hi\"\", world\",,,,,,,,,,,,\n",
             output.ToString());
     }
 }

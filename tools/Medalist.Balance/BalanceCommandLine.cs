@@ -27,6 +27,11 @@ public static partial class BalanceCommandLine
                              in the repository the tool was built in)
           --jobs N           game processes at once (default: one per core)
           --band N           levels per band in the win-rate-by-band table and picture (default 25)
+          --par              a sweep at par: each level from 1 to N played once per skill and
+                             seed from a save set to it, with Speed and Strength at the level
+                             minus one and no coins, so each level is measured on its own
+          --check FILE       check the measured values against the targets in FILE (one per
+                             line: see content/balance/); exits with 1 when one is missed
         """;
 
     public static (BalanceOptions? options, string? error) Parse(IReadOnlyList<string> args)
@@ -41,11 +46,16 @@ public static partial class BalanceCommandLine
                 o = o with { help = true };
                 continue;
             }
+            if (arg == "--par")
+            {
+                o = o with { par = true };
+                continue;
+            }
             if (!arg.StartsWith("--", StringComparison.Ordinal))
             {
                 return (null, $"unexpected argument \"{arg}\"");
             }
-            if (arg is not ("--levels" or "--skills" or "--seeds" or "--event" or "--arm" or "--out" or "--game" or "--jobs" or "--band"))
+            if (arg is not ("--levels" or "--skills" or "--seeds" or "--event" or "--arm" or "--out" or "--game" or "--jobs" or "--band" or "--check"))
             {
                 return (null, $"unknown option \"{arg}\"");
             }
@@ -83,6 +93,9 @@ public static partial class BalanceCommandLine
                     break;
                 case "--game":
                     o = o with { game = value };
+                    break;
+                case "--check":
+                    o = o with { check = value };
                     break;
             }
             if (error is not null)

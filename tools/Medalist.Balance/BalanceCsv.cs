@@ -10,7 +10,7 @@ public static class BalanceCsv
     public static readonly IReadOnlyList<string> Columns =
     [
         "skill", "seed", "play", "level", "world", "event", "secondary", "stroke", "success", "rank", "time", "distance",
-        "coins", "total", "spent", "speedLevel", "strengthLevel",
+        "coins", "total", "spent", "speedLevel", "strengthLevel", "bonus",
     ];
 
     public static void Write(TextWriter output, IEnumerable<PlayRow> rows)
@@ -26,6 +26,7 @@ public static class BalanceCsv
                 r.skill, Num(r.seed), Num(r.play), Num(r.level), Num(r.world), r.@event, r.secondary, r.stroke,
                 r.success switch { true => "true", false => "false", null => null },
                 Num(r.rank), Num(r.time), Num(r.distance), Num(r.coins), Num(r.total), Num(r.spent), Num(r.speedLevel), Num(r.strengthLevel),
+                r.bonus switch { true => "true", false => "false", null => null },
             ];
             output.Write(string.Join(',', fields.Select(Quote)));
             output.Write('\n');

@@ -34,7 +34,27 @@ public sealed record BalanceOptions
     /// <summary>Levels per band in the win-rate-by-band table and picture.</summary>
     public int band { get; init; } = DefaultBand;
 
-    /// <summary>Every run: each skill at each seed, in that order.</summary>
+    /// <summary>
+    /// Each level from 1 to <see cref="levels"/> played once per skill and seed from a save set to it
+    /// at par upgrades, rather than one run that plays on from level 1.
+    /// </summary>
+    public bool par { get; init; }
+
+    /// <summary>Levels of one game process in a par sweep: the sweep is cut into such pieces so they share the cores.</summary>
+    public int parPiece { get; init; } = DefaultParPiece;
+
+    public const int DefaultParPiece = 25;
+
+    /// <summary>The targets file <c>--check</c> names: the measured values are checked against it.</summary>
+    public string? check { get; init; }
+
+    /// <summary>
+    /// Every run: each skill at each seed, in that order; in a par sweep each of those is cut into
+    /// pieces of <see cref="parPiece"/> levels.
+    /// </summary>
     public IReadOnlyList<RunPlan> Runs() =>
-        [.. skills.SelectMany(skill => seeds.Select(seed => new RunPlan(skill, seed, levels, arm)))];
+        [.. skills.SelectMany(skill => seeds.SelectMany(seed => par
+            ? Enumerable.Range(0, (levels + parPiece - 1) / parPiece).Select(piece =>
+                new RunPlan(skill, seed, Math.Min(parPiece, levels - piece * parPiece), arm, par: true, startLevel: 1 + piece * parPiece))
+            : [new RunPlan(skill, seed, levels, arm)]))];
 }

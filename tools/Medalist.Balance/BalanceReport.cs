@@ -45,8 +45,8 @@ public sealed class BalanceReport
             || string.Equals(row.@event, kind, StringComparison.OrdinalIgnoreCase);
     }
 
-    /// <summary>The counted rows of one run, in play order.</summary>
-    public IEnumerable<PlayRow> RowsOf(RunPlan run) => rows.Where(r => r.skill == run.skill && r.seed == run.seed);
+    /// <summary>The counted rows of one skill and seed (every piece of a par sweep), in play order.</summary>
+    public IEnumerable<PlayRow> RowsOf(string skill, int seed) => rows.Where(r => r.skill == skill && r.seed == seed).OrderBy(r => r.play);
 
     /// <summary>A short note of the filter for titles, empty without one.</summary>
     public string filterNote => options.eventKind is null ? "" : $" ({options.eventKind} only)";

@@ -34,7 +34,7 @@ public static class BalanceSession
         {
             lock (gate)
             {
-                HeadlessLine.Reading reading = HeadlessLine.Read(text, run.skill, run.seed, rows.Count + 1);
+                HeadlessLine.Reading reading = HeadlessLine.Read(text, run.skill, run.seed, run.firstPlay + rows.Count);
                 switch (reading.kind)
                 {
                     case HeadlessLine.Kind.Level:

@@ -24,7 +24,7 @@ public static class BalanceTool
         IReadOnlyList<RunPlan> runs = options.Runs();
         int parallel = Math.Min(options.jobs, runs.Count);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Playing {runs.Count} runs of {options.levels} levels ({options.skills.Count} skills × {options.seeds.Count} seeds), {parallel} at a time on {Environment.ProcessorCount} cores: {game}"));
+            $"Playing {runs.Count} runs {(options.par ? $"of levels 1 to {options.levels} at par, {options.parPiece} levels a run" : $"of {options.levels} levels")} ({options.skills.Count} skills × {options.seeds.Count} seeds), {parallel} at a time on {Environment.ProcessorCount} cores: {game}"));
         if (options.eventKind is not null)
         {
             output.WriteLine($"Only levels of the event kind {options.eventKind} count in the tables and pictures; {BalanceCsv.FileName} keeps every level.");

@@ -74,6 +74,7 @@ public static class HeadlessLine
                 spent = Int(r, "spent"),
                 speedLevel = Int(r, "speedLevel"),
                 strengthLevel = Int(r, "strengthLevel"),
+                bonus = Bool(r, "bonus"),
             };
             return new Reading(Kind.Level, row, null);
         }

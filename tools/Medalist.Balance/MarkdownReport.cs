@@ -16,7 +16,9 @@ public static class MarkdownReport
         BalanceOptions o = report.options;
         var md = new StringBuilder();
         md.Append("# Balance report\n\n");
-        md.Append(Invariant($"{report.results.Count} runs (skills {string.Join(", ", o.skills)}; seeds {SeedText(o.seeds)}; {o.levels} levels each) of `{report.game}`"));
+        md.Append(o.par
+            ? Invariant($"A sweep at par: levels 1 to {o.levels}, each played once per skill and seed from a save set to it with Speed and Strength at the level minus one ({report.results.Count} runs; skills {string.Join(", ", o.skills)}; seeds {SeedText(o.seeds)}) of `{report.game}`")
+            : Invariant($"{report.results.Count} runs (skills {string.Join(", ", o.skills)}; seeds {SeedText(o.seeds)}; {o.levels} levels each) of `{report.game}`"));
         md.Append(o.arm is null ? "" : $", arm `{o.arm}`");
         md.Append(Invariant($", {Math.Min(o.jobs, Math.Max(1, report.results.Count))} at a time, in {report.elapsed.TotalSeconds:0.0} s.\n\n"));
         if (o.eventKind is not null)
@@ -116,17 +118,17 @@ public static class MarkdownReport
             var bySeed = new List<string>();
             int? first = null;
             (int count, int? level, int seed) worst = (0, null, 0);
-            foreach (RunResult run in report.results.Where(r => r.run.skill == skill))
+            foreach (int seed in report.options.seeds)
             {
-                LossStreaks streaks = LossStreaks.Of(report.RowsOf(run.run));
-                bySeed.Add(Invariant($"{run.run.seed}: {Level(streaks.firstDoubleLoss)}"));
+                LossStreaks streaks = LossStreaks.Of(report.RowsOf(skill, seed));
+                bySeed.Add(Invariant($"{seed}: {Level(streaks.firstDoubleLoss)}"));
                 if (streaks.firstDoubleLoss is int f && (first is null || f < first))
                 {
                     first = f;
                 }
                 if (streaks.longest > worst.count)
                 {
-                    worst = (streaks.longest, streaks.longestLevel, run.run.seed);
+                    worst = (streaks.longest, streaks.longestLevel, seed);
                 }
             }
             string longest = worst.count == 0 ? "none lost" : Invariant($"{worst.count} at level {Level(worst.level)} (seed {worst.seed})");

@@ -33,6 +33,9 @@ public sealed record PlayRow
     public int? speedLevel { get; init; }
     public int? strengthLevel { get; init; }
 
+    /// <summary>Whether the level was a bonus level, a run for coins with no rival to beat.</summary>
+    public bool? bonus { get; init; }
+
     /// <summary>
     /// The kind of event the row counts under: its event, followed by the event a sprint ends in
     /// when there is one ("SPRINT+JAVELIN"), so each combination is seen on its own.

@@ -1,8 +1,15 @@
 namespace Medalist.Balance;
 
-/// <summary>One run to play: one game process at one skill and one seed for a number of levels.</summary>
-public sealed record RunPlan(string skill, int seed, int levels, string? arm = null)
+/// <summary>
+/// One run to play: one game process at one skill and one seed for a number of levels. A par run
+/// plays the levels from <paramref name="startLevel"/> on, each once at par upgrades (the game's
+/// <c>--par</c>), so its plays are numbered by their level.
+/// </summary>
+public sealed record RunPlan(string skill, int seed, int levels, string? arm = null, bool par = false, int startLevel = 1)
 {
+    /// <summary>The number of the run's first play: 1, or the first level of a par run.</summary>
+    public int firstPlay => par ? startLevel : 1;
+
     /// <summary>
     /// The game's command line for this run, after the game's dll. The skill goes through as it
     /// was given (a number or a bot's name), and <c>--arm</c> only when one was asked for.
@@ -17,6 +24,12 @@ public sealed record RunPlan(string skill, int seed, int levels, string? arm = n
             "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--data-dir", dataFolder,
         };
+        if (par)
+        {
+            args.Add("--par");
+            args.Add("--level");
+            args.Add(startLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
         if (arm is not null)
         {
             args.Add("--arm");
@@ -25,5 +38,7 @@ public sealed record RunPlan(string skill, int seed, int levels, string? arm = n
         return args;
     }
 
-    public override string ToString() => $"skill {skill} seed {seed}";
+    public override string ToString() => par
+        ? $"skill {skill} seed {seed} levels {startLevel}-{startLevel + levels - 1}"
+        : $"skill {skill} seed {seed}";
 }

@@ -13,7 +13,7 @@ public sealed class TerminalProgress : IRunProgress
     private TerminalProgress(ProgressContext context, BalanceOptions options)
     {
         _tasks = options.skills.ToDictionary(s => s, s => context.AddTask(Description(s, options.seeds.Count), maxValue: options.seeds.Count * options.levels));
-        _runsLeft = options.skills.ToDictionary(s => s, _ => options.seeds.Count);
+        _runsLeft = options.skills.ToDictionary(s => s, s => options.Runs().Count(r => r.skill == s));
         _failed = options.skills.ToDictionary(s => s, _ => 0);
     }
 

@@ -79,6 +79,24 @@ public sealed class GameBalancing
     /// <summary>A boss's speed factor in the live arm.</summary>
     public float ennemyRunnerBossSpeedFactor = 0.85f;
 
+    /// <summary>The range of an ordinary rival's random speed factor in the live arm.</summary>
+    public Vector2 ennemyRunnerSpeedFactorRange = new(0.6f, 0.85f);
+
+    /// <summary>
+    /// A good zone's speed bonus as a share of a perfect one's: at 1 both give the same boost and
+    /// only its duration tells them apart.
+    /// </summary>
+    public float goodZoneBonusShare = 1f;
+
+    /// <summary>
+    /// The speed bonus of a hurdle cleared from its perfect band, for the band's duration: from x at
+    /// the first Speed to y at the top of the range, as the sprint bonus grows.
+    /// </summary>
+    public Vector2 hedgePerfectBonusLerp = new(1f, 1f);
+
+    /// <summary>The player's speed-zone bonus, from x at the first Speed to y at the top of the range.</summary>
+    public Vector2 playerSprintSpeedLerp = new(1.5f, 5f);
+
     /// <summary>
     /// The top of the rivals' boost draw: a draw from the level up to this one aims at the next boost
     /// when it lands in its top twentieth, so from 95 % of this level on they always aim.
@@ -175,7 +193,7 @@ public sealed class GameBalancing
     {
         float v = CalculateSpeed(isBoss ? ennemyBaseSpeed : ennemyBossBaseSpeed, EnemyLevel(isBoss));
         float factor = IsRunnerArm()
-            ? isBoss ? ennemyRunnerBossSpeedFactor : Rng.Range(0.6f, 0.85f)
+            ? isBoss ? ennemyRunnerBossSpeedFactor : Rng.Range(ennemyRunnerSpeedFactorRange.x, ennemyRunnerSpeedFactorRange.y)
             : isBoss ? ennemyBossSpeedFactor : Rng.Range(ennemySpeedFactorRange.x, ennemySpeedFactorRange.y);
         return Maths.RoundToInt(v * factor);
     }
@@ -216,7 +234,10 @@ public sealed class GameBalancing
         return Maths.Lerp(range.x, range.y, t);
     }
 
-    public float GetPlayerSprintSpeed() => Maths.Lerp(1.5f, 5f, PlayerSpeedProgress());
+    public float GetPlayerSprintSpeed() => Maths.Lerp(playerSprintSpeedLerp.x, playerSprintSpeedLerp.y, PlayerSpeedProgress());
+
+    /// <summary>The bonus of a hurdle cleared from its perfect band, at the player's Speed.</summary>
+    public float GetHedgePerfectBonus() => Maths.Lerp(hedgePerfectBonusLerp.x, hedgePerfectBonusLerp.y, PlayerSpeedProgress());
 
     public float GetEnemySprintSpeed(bool isBoss)
     {

@@ -21,6 +21,10 @@ public abstract partial class RunnerCore
     public bool wasHolding;
     public Transform? lastParentTouched;
     public bool isBoss;
+
+    /// <summary>The level's share of the balancing's run speed this rival runs at (1 runs at the balancing's).</summary>
+    public float rivalSpeedShare = 1f;
+
     public float distanceToSpeedDown;
     public float referenceSpeed;
     public float comebackSpeed;
@@ -40,8 +44,8 @@ public abstract partial class RunnerCore
     {
         distanceToSpeedDown = gameBalancing.GetEnnemyDistanceToSpeedDown(isBoss);
         // Two draws: the AI may start at another speed than the one it returns to.
-        referenceSpeed = gameBalancing.GetEnemyBaseSpeed(isBoss);
-        runningBaseSpeed = gameBalancing.GetEnemyBaseSpeed(isBoss);
+        referenceSpeed = gameBalancing.GetEnemyBaseSpeed(isBoss) * rivalSpeedShare;
+        runningBaseSpeed = gameBalancing.GetEnemyBaseSpeed(isBoss) * rivalSpeedShare;
         comebackSpeed = gameBalancing.GetEnemyComebackSpeed(isBoss);
         comebackSpeedByOrderCalled = gameBalancing.GetEnemyComebackSpeedByOrderCalled(isBoss);
         endTrigger = SceneObject.FindWithTag(EndRaceTag)?.transform;

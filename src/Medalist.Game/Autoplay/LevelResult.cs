@@ -13,10 +13,11 @@ namespace Medalist.Game.Autoplay;
 /// the player's upgrade levels in the race (after that start screen's purchases) in
 /// <c>speedLevel</c> and <c>strengthLevel</c>, and in <c>world</c> the world number the HUD showed; last, the
 /// level's personal best after it in <c>best</c> (null when the level gave no result to keep) and in
-/// <c>record</c> whether it broke a best that stood, as the end screen said "NEW RECORD!".
+/// <c>record</c> whether it broke a best that stood, as the end screen said "NEW RECORD!"; and in
+/// <c>bonus</c> whether it was a bonus level (a run for coins, with no rival to beat).
 /// </summary>
 public sealed record LevelResult(int level, string @event, bool success, int rank, float time, float distance, int coins, int total, int spent,
-    string secondary, string? stroke, int speedLevel, int strengthLevel, int world, float? best = null, bool record = false)
+    string secondary, string? stroke, int speedLevel, int strengthLevel, int world, float? best = null, bool record = false, bool bonus = false)
 {
     /// <summary>
     /// The line of a level that was played to its end. Its distance is what the end screen shows: the
@@ -30,7 +31,7 @@ public sealed record LevelResult(int level, string @event, bool success, int ran
         float distance = played.levelType == Level.LevelType.POLE_VAULT ? played.playerAthlete.poleDistance : played.totalDistance;
         string? stroke = played.levelType == Level.LevelType.SWIMMING ? played.swimStyle.ToString() : null;
         return new LevelResult(level, played.levelType.ToString(), success, rank, played.timeCount, distance, coins, total, spent,
-            played.secondaryType.ToString(), stroke, speedLevel, strengthLevel, world, outcome?.levelBest, outcome?.isRecord ?? false);
+            played.secondaryType.ToString(), stroke, speedLevel, strengthLevel, world, outcome?.levelBest, outcome?.isRecord ?? false, played.isBonus);
     }
 
     public string ToJson()
@@ -69,6 +70,7 @@ public sealed record LevelResult(int level, string @event, bool success, int ran
                 json.WriteNull("best");
             }
             json.WriteBoolean("record", record);
+            json.WriteBoolean("bonus", bonus);
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());

@@ -111,6 +111,7 @@ internal static class AthleteBuilder
         AthleteFigure figure = Figure(kit, root, name, FigureColors.Rival(rival), scale, position);
         RunnerCore ai = kit.tapping ? figure.root.AddComponent<AiV2>() : figure.root.AddComponent<AiV2_V2>();
         ai.isBoss = isBoss;
+        ai.rivalSpeedShare = kit.description.rivalSpeedShare;
         Equip(kit, ai, figure, scale, root);
         SceneObject badge = MarkerArt.RankBadge(figure.root.transform);
         badge.transform.localPosition *= scale;

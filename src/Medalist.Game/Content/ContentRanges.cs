@@ -59,6 +59,10 @@ internal static class ContentRanges
         [nameof(GameBalancing.playerHammerFullBonus)] = new(0.1, 10),
         [nameof(GameBalancing.ennemyRunnerBaseSpeedLerp)] = new(0, 100),
         [nameof(GameBalancing.ennemyRunnerBossSpeedFactor)] = new(0, 2),
+        [nameof(GameBalancing.ennemyRunnerSpeedFactorRange)] = new(0, 2),
+        [nameof(GameBalancing.goodZoneBonusShare)] = new(0, 1),
+        [nameof(GameBalancing.hedgePerfectBonusLerp)] = new(0, 50),
+        [nameof(GameBalancing.playerSprintSpeedLerp)] = new(0, 50),
         // The top of the boost draw divides it: below 1 the draw would have no level to reach.
         [nameof(GameBalancing.ennemyBoostChanceTopLevel)] = ContentRange.Whole(1, 100_000),
         [nameof(GameBalancing.throwForceProgressCap)] = new(0, 1_000),

@@ -65,6 +65,18 @@ public sealed class LevelDescription
     /// <summary>The speed bonus of the speed zones as authored; bonus levels keep it, other levels follow the balancing.</summary>
     public float zoneBonus = 3f;
 
+    /// <summary>The length along the lane of each speed zone group.</summary>
+    public float zoneLength = TrackObjectBuilder.SpeedGroupLength;
+
+    /// <summary>The share of the balancing's run speed the level's rivals run at.</summary>
+    public float rivalSpeedShare = 1f;
+
+    /// <summary>
+    /// How far off its lane's centre the perfect band of each row of zones (speed zones and hurdles)
+    /// lies, rows taking the offsets in turn; positive is to the right.
+    /// </summary>
+    public List<float> perfectOffsets = [.. TrackObjectBuilder.PerfectOffsets];
+
     /// <summary>The collectibles of a sprint and their places.</summary>
     public List<LanePlace> collectibles = new();
 

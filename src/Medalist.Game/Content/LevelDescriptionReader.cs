@@ -54,8 +54,11 @@ internal static class LevelDescriptionReader
         ReadAthletes(json, d);
         ReadRelay(json, d);
         ReadHurdles(json, d);
+        d.zoneLength = LevelRanges.ZoneLength.Read(json, "zoneLength", d.zoneLength);
         ReadSpeedZones(json, d);
         d.zoneBonus = LevelRanges.SpeedBonus.Read(json, "zoneBonus", d.zoneBonus);
+        ReadPerfectOffsets(json, d);
+        d.rivalSpeedShare = LevelRanges.RivalSpeedShare.Read(json, "rivalSpeedShare", d.rivalSpeedShare);
         ReadCollectibles(json, d);
         FieldEventReader.Read(json, d);
         ReadCamera(json, d);
@@ -227,6 +230,24 @@ internal static class LevelDescriptionReader
         }
     }
 
+    private static void ReadPerfectOffsets(JsonObjectReader json, LevelDescription d)
+    {
+        if (!json.Has("perfectOffsets"))
+        {
+            return;
+        }
+        if (d.speedZones.Count == 0 && d.hurdles.Count == 0)
+        {
+            throw json.Error("perfectOffsets", "no perfectOffsets: only a level with speedZones or hurdles has rows of zones", $"a {d.levelType} level without them");
+        }
+        List<float> offsets = LevelRanges.PerfectOffset.ReadList(json, "perfectOffsets");
+        if (offsets.Count == 0)
+        {
+            throw json.Error("perfectOffsets", "at least one offset", "an empty list");
+        }
+        d.perfectOffsets = offsets;
+    }
+
     private static void ReadSpeedZones(JsonObjectReader json, LevelDescription d)
     {
         if (!json.Has("speedZones"))
@@ -241,9 +262,9 @@ internal static class LevelDescriptionReader
         d.speedZones.AddRange(LevelRanges.Along(d, min, FinishMargin).ReadList(json, "speedZones"));
         for (int i = 0; i < d.speedZones.Count; i++)
         {
-            if (i > 0 && d.speedZones[i] - d.speedZones[i - 1] < TrackObjectBuilder.SpeedGroupLength)
+            if (i > 0 && d.speedZones[i] - d.speedZones[i - 1] < d.zoneLength)
             {
-                throw json.Error("speedZones", $"zones in order, at least {Number(TrackObjectBuilder.SpeedGroupLength)} apart", $"{Number(d.speedZones[i - 1])} then {Number(d.speedZones[i])}");
+                throw json.Error("speedZones", $"zones in order, at least {Number(d.zoneLength)} (the zoneLength) apart", $"{Number(d.speedZones[i - 1])} then {Number(d.speedZones[i])}");
             }
         }
     }

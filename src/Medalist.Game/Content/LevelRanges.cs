@@ -1,3 +1,4 @@
+using Medalist.Game.Art;
 namespace Medalist.Game.Content;
 
 /// <summary>
@@ -29,6 +30,12 @@ internal static class LevelRanges
 
     /// <summary>The speed a speed zone or a relay hand-over adds.</summary>
     public static readonly ContentRange SpeedBonus = new(0, 20);
+
+    /// <summary>A level's rivals run at a fifth to twice the balancing's speed.</summary>
+    public static readonly ContentRange RivalSpeedShare = new(0.2, 2);
+
+    /// <summary>How far off its lane's centre a perfect band may lie and still fit in the lane.</summary>
+    public static readonly ContentRange PerfectOffset = new(-(VenueBuilder.LaneWidth - TrackObjectBuilder.PerfectWidth) * 0.5, (VenueBuilder.LaneWidth - TrackObjectBuilder.PerfectWidth) * 0.5);
 
     public static readonly ContentRange HurdleSpacing = new(8, 200);
 

@@ -52,7 +52,7 @@ internal static class TapRelayBuilder
     {
         bool isPlayer = team.isPlayer;
         SceneObject group = TrackObjectBuilder.Node($"RelayZones {team.lane + 1} at {z:0.#}", root, new Vector3(TrackObjectBuilder.LaneX(d, team.lane), 0f, z));
-        TrackObjectBuilder.ZoneRow(group, isPlayer, 1, TrackObjectBuilder.SpeedGroupLength, 0f, (plate, perfect) => plate.AddComponent<RelayBonusRef>(r =>
+        TrackObjectBuilder.ZoneRow(group, isPlayer, TrackObjectBuilder.PerfectOffsets[1], TrackObjectBuilder.SpeedGroupLength, 0f, (plate, perfect) => plate.AddComponent<RelayBonusRef>(r =>
         {
             r.isPlayer = isPlayer;
             r.isPerfect = perfect;

@@ -99,7 +99,7 @@ internal static class TrackObjectBuilder
                 Hedge hedge = hurdle.AddComponent<Hedge>();
                 SceneObject group = Node($"HurdleZones {row + 1}.{lane + 1}", root,
                     new Vector3(x, 0f, d.hurdles[row] - HurdleZonesFront));
-                ZoneRow(group, lane == d.playerLane, row, HurdleZonesFront - HurdleZonesBack, 0f,
+                ZoneRow(group, lane == d.playerLane, PerfectOffset(d, row), HurdleZonesFront - HurdleZonesBack, 0f,
                     (zone, perfect) => zone.AddComponent<HedgeRef>(h =>
                     {
                         h.hedge = hedge;
@@ -144,7 +144,7 @@ internal static class TrackObjectBuilder
                     });
                     continue;
                 }
-                ZoneRow(group, isPlayer, row, SpeedGroupLength, y, (zone, perfect) => zone.AddComponent<SpeedBonusZoneRef>(s =>
+                ZoneRow(group, isPlayer, PerfectOffset(d, row), d.zoneLength, y, (zone, perfect) => zone.AddComponent<SpeedBonusZoneRef>(s =>
                 {
                     s.isPlayer = isPlayer;
                     s.isPerfect = perfect;
@@ -159,16 +159,18 @@ internal static class TrackObjectBuilder
     /// The three zones of a group across its lane: "GoodBefore" left of the perfect band, "Perfect",
     /// "GoodAfter" right of it. Each is a flat trigger box carrying its picture on its own object.
     /// </summary>
-    internal static void ZoneRow(SceneObject group, bool isPlayer, int row, float length, float y, Action<SceneObject, bool> addZone)
+    internal static void ZoneRow(SceneObject group, bool isPlayer, float offset, float length, float y, Action<SceneObject, bool> addZone)
     {
         const float laneHalf = VenueBuilder.LaneWidth * 0.5f;
-        float offset = PerfectOffsets[row % PerfectOffsets.Length];
         float perfectLeft = offset - PerfectWidth * 0.5f;
         float perfectRight = offset + PerfectWidth * 0.5f;
         Zone(group, AiV2_V2.GoodBeforeZoneName, -laneHalf, perfectLeft, length, y, perfect: false, isPlayer, addZone);
         Zone(group, AiV2_V2.PerfectZoneName, perfectLeft, perfectRight, length, y, perfect: true, isPlayer, addZone);
         Zone(group, AiV2_V2.GoodAfterZoneName, perfectRight, laneHalf, length, y, perfect: false, isPlayer, addZone);
     }
+
+    /// <summary>The perfect band's offset of a row of zones: the level's offsets taken in turn.</summary>
+    public static float PerfectOffset(LevelDescription d, int row) => d.perfectOffsets[row % d.perfectOffsets.Count];
 
     private static void Zone(SceneObject group, string name, float left, float right, float length, float y, bool perfect, bool isPlayer,
         Action<SceneObject, bool> addZone)

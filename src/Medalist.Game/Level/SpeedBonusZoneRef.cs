@@ -37,7 +37,8 @@ public class SpeedBonusZoneRef : BonusZoneRef
         }
         GameBalancing balancing = GameManager.Instance?.gameBalancing
             ?? throw new InvalidOperationException($"speed zone '{sceneObject.path}' reads its bonus from the GameManager's balancing, and there is no GameManager");
-        bonus = isPlayer ? balancing.GetPlayerSprintSpeed() : balancing.GetEnemySprintSpeed(false);
+        bonus = (isPlayer ? balancing.GetPlayerSprintSpeed() : balancing.GetEnemySprintSpeed(false))
+            * (isPerfect ? 1f : balancing.goodZoneBonusShare);
         if (isPlayer && Level.currentLevelType == Level.LevelType.SWIMMING && _meshRenderer is not null)
         {
             // The water surface is drawn every frame; the zone keeps climbing above it.
