@@ -12,6 +12,7 @@ public static class BalancePlots
     public const string WinRateFile = "winrate.png";
     public const string UpgradesFile = "upgrades.png";
     public const string CoinsFile = "coins.png";
+    public const string ByEventFile = "winrate-by-event.png";
     public const int Width = 1200;
     public const int Height = 700;
 
@@ -24,6 +25,9 @@ public static class BalancePlots
         string title = $"Win rate by band of {report.options.band} levels{report.filterNote}";
         Save(WinRate(report, title), folder, WinRateFile);
         written.Add((WinRateFile, title));
+        title = $"Win rate by event kind{report.filterNote}";
+        Save(ByEvent(report, title), folder, ByEventFile);
+        written.Add((ByEventFile, title));
         title = $"The player's upgrade levels{report.filterNote}";
         Save(Upgrades(report, title), folder, UpgradesFile);
         written.Add((UpgradesFile, title));
@@ -66,6 +70,39 @@ public static class BalancePlots
             ticks.AddMajor(starts[g] + (band - 1) / 2.0, table.groups[g]);
         }
         plot.Axes.Bottom.TickGenerator = ticks;
+        return plot;
+    }
+
+    /// <summary>One group of bars per event kind (each swimming stroke on its own), a bar per skill.</summary>
+    private static Plot ByEvent(BalanceReport report, string title)
+    {
+        WinRateTable table = WinRateTable.ByTargetKind(report.rows, report.skills);
+        Plot plot = NewPlot(title, "", "plays won (%)");
+        plot.ShowLegend(Edge.Right);
+        int skills = table.skills.Count;
+        double width = 0.8 / Math.Max(1, skills);
+        for (int s = 0; s < skills; s++)
+        {
+            var bars = new List<Bar>();
+            for (int g = 0; g < table.groups.Count; g++)
+            {
+                if (table[g, s].share is double share)
+                {
+                    bars.Add(new Bar { Position = g + (s - (skills - 1) / 2.0) * width, Value = share * 100, Size = width, FillColor = SkillColour(s) });
+                }
+            }
+            var plotted = plot.Add.Bars(bars);
+            plotted.LegendText = $"skill {table.skills[s]}";
+        }
+        var ticks = new ScottPlot.TickGenerators.NumericManual();
+        for (int g = 0; g < table.groups.Count; g++)
+        {
+            ticks.AddMajor(g, table.groups[g].Replace("+", "+\n", StringComparison.Ordinal));
+        }
+        plot.Axes.Bottom.TickGenerator = ticks;
+        plot.Axes.Bottom.MajorTickStyle.Length = 0;
+        plot.Axes.Bottom.TickLabelStyle.FontSize = 11;
+        plot.Axes.SetLimitsY(0, 103);
         return plot;
     }
 

@@ -10,6 +10,9 @@ public static class BalanceTool
     public const int RunsFailed = 1;
     public const int BadUsage = 2;
 
+    /// <summary>The exit code when every run played but a target of <c>--check</c> was missed.</summary>
+    public const int TargetsMissed = 1;
+
     /// <summary>
     /// Plays the runs through <paramref name="runner"/> and writes the report into the options'
     /// output folder; the exit code is <see cref="RunsFailed"/> when any run failed, with the
@@ -21,6 +24,24 @@ public static class BalanceTool
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(showProgress);
+        IReadOnlyList<BalanceTarget>? targets = null;
+        if (options.check is string file)
+        {
+            string? error;
+            try
+            {
+                (targets, error) = BalanceTargets.Parse(await File.ReadAllTextAsync(file, cancel).ConfigureAwait(false), file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                error = $"cannot read the targets file {file}: {e.Message}";
+            }
+            if (targets is null)
+            {
+                output.WriteLine($"Medalist.Balance: {error}");
+                return BadUsage;
+            }
+        }
         IReadOnlyList<RunPlan> runs = options.Runs();
         int parallel = Math.Min(options.jobs, runs.Count);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -59,6 +80,15 @@ public static class BalanceTool
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{runs.Count - failed.Count} of {runs.Count} runs played in {report.elapsed.TotalSeconds:0.0} s ({report.allRows.Count} levels). Wrote {Path.GetFullPath(options.outFolder)}: {BalanceCsv.FileName}, {MarkdownReport.FileName}, {string.Join(", ", pictures.Select(p => p.file))}"));
-        return failed.Count > 0 ? RunsFailed : Ok;
+        if (failed.Count > 0)
+        {
+            return RunsFailed;
+        }
+        if (targets is not null)
+        {
+            IReadOnlyList<TargetResult> measured = TargetCheck.Measure(targets, report.allRows, options.seeds);
+            return TargetCheck.Print(measured, output, options.check!) ? Ok : TargetsMissed;
+        }
+        return Ok;
     }
 }

@@ -43,4 +43,7 @@ public sealed record PlayRow
     public string kind => secondary is null or "" || secondary.Equals("None", StringComparison.OrdinalIgnoreCase)
         ? @event ?? "?"
         : $"{@event ?? "?"}+{secondary}";
+
+    /// <summary>The kind a target names: <see cref="kind"/>, with the stroke of a swimming race ("SWIMMING+CRAWL").</summary>
+    public string targetKind => stroke is null or "" ? kind : $"{kind}+{stroke}";
 }

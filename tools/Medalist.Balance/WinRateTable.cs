@@ -51,6 +51,17 @@ public sealed class WinRateTable
         return Build("event", list, skills, r => r.kind, keys => [.. order.Where(keys.Contains)]);
     }
 
+    /// <summary>
+    /// By the kind targets are set for (<see cref="PlayRow.targetKind"/>: each swimming stroke on its
+    /// own), in the order the kinds first come in the level numbers; bonus levels are left out.
+    /// </summary>
+    public static WinRateTable ByTargetKind(IEnumerable<PlayRow> rows, IReadOnlyList<string> skills)
+    {
+        List<PlayRow> list = [.. rows.Where(r => r.bonus != true)];
+        List<string> order = [.. list.OrderBy(r => r.level ?? int.MaxValue).ThenBy(r => r.play).Select(r => r.targetKind).Distinct()];
+        return Build("event", list, skills, r => r.targetKind, keys => [.. order.Where(keys.Contains)]);
+    }
+
     /// <summary>By bands of <paramref name="band"/> level numbers ("1–25", "26–50"...); rows without a level are left out.</summary>
     public static WinRateTable ByBand(IEnumerable<PlayRow> rows, IReadOnlyList<string> skills, int band)
     {

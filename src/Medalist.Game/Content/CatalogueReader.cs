@@ -75,6 +75,11 @@ internal static class CatalogueReader
         }
     }
 
+    private static LevelDescription Described(JsonObjectReader entry, string field, string id, IReadOnlyDictionary<string, LevelDescription> levels) =>
+        levels.TryGetValue(id, out LevelDescription? description)
+            ? description
+            : throw entry.Error(field, $"the id of a level file in levels/ ({string.Join(", ", levels.Keys.Order(StringComparer.Ordinal))})", $"\"{id}\"");
+
     private static List<LevelSettings.SubLevel> Entries(JsonObjectReader json, string field,
         IReadOnlyDictionary<string, LevelDescription> levels, TemplateLibrary templates)
     {
@@ -82,16 +87,29 @@ internal static class CatalogueReader
         foreach (JsonObjectReader entry in json.ObjectArray(field, required: false))
         {
             string id = entry.RequireString("level", "the id of a level file in levels/");
-            if (!levels.TryGetValue(id, out LevelDescription? description))
+            LevelDescription description = Described(entry, "level", id, levels);
+            Color background = entry.OptionalColor("backGroundColor", new LevelSettings.SubLevel().backGroundColor);
+            bool celebrating = entry.OptionalBool("isCelebrating", false);
+            LevelSettings.SubLevel? later = null;
+            if (entry.Has("laterPasses"))
             {
-                throw entry.Error("level", $"the id of a level file in levels/ ({string.Join(", ", levels.Keys.Order(StringComparer.Ordinal))})", $"\"{id}\"");
+                string laterId = entry.RequireString("laterPasses", "the id of a level file in levels/, played in this entry's place once the catalogue comes round again");
+                LevelDescription laterDescription = Described(entry, "laterPasses", laterId, levels);
+                later = new LevelSettings.SubLevel
+                {
+                    level = templates.Get(laterId),
+                    description = laterDescription,
+                    backGroundColor = background,
+                    isCelebrating = celebrating,
+                };
             }
             list.Add(new LevelSettings.SubLevel
             {
                 level = templates.Get(id),
                 description = description,
-                backGroundColor = entry.OptionalColor("backGroundColor", new LevelSettings.SubLevel().backGroundColor),
-                isCelebrating = entry.OptionalBool("isCelebrating", false),
+                backGroundColor = background,
+                isCelebrating = celebrating,
+                laterPasses = later,
             });
             entry.RejectUnknownFields();
         }

@@ -29,6 +29,15 @@ public sealed class LevelSettings
 
         /// <summary>The description the template was built from, so a level's flags can be read without building it.</summary>
         public LevelDescription? description;
+
+        /// <summary>
+        /// The entry played in this one's place once the catalogue comes round again (a tutorial is
+        /// played once, then an ordinary level of its event); none plays this entry on every pass.
+        /// </summary>
+        public SubLevel? laterPasses;
+
+        /// <summary>This entry on the catalogue's first pass, and on a later pass the one that takes its place.</summary>
+        public SubLevel OnPass(int pass) => pass > 0 && laterPasses is not null ? laterPasses : this;
     }
 
     /// <summary>One world: its steps in order and its sky material (may be none).</summary>
@@ -130,7 +139,7 @@ public sealed class LevelSettings
         if (progressionTypeInPlay != LevelProgressionType.Step)
         {
             List<SubLevel> list = RequireList(simpleLevels, "the flat level list");
-            SubLevel entry = list[n % list.Count];
+            SubLevel entry = list[n % list.Count].OnPass(n / list.Count);
             if (applyBackground && hasChangingBackgrounds)
             {
                 SetBackgroundColor(entry.backGroundColor);
@@ -143,7 +152,7 @@ public sealed class LevelSettings
         {
             SetSky(manager, world.backgroundMaterial);
         }
-        return world.subLevels[manager.currentWorldStep];
+        return world.subLevels[manager.currentWorldStep].OnPass(manager.currentWorldAbsolute / stepLevels.Count);
     }
 
     /// <summary>
