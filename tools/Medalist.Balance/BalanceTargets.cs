@@ -45,7 +45,7 @@ public static class BalanceTargets
             {
                 return (null, $"{where}: the least win rate {least} is above the most {most}");
             }
-            if (!Bound(f[5], 0, int.MaxValue, out double? streak) || streak % 1 != 0)
+            if (!Bound(f[5], 0, int.MaxValue, out double? streak) || streak is double whole && whole % 1 != 0)
             {
                 return (null, $"{where}: the most losses in a row \"{f[5]}\" is not a whole number of 0 or more, or -");
             }
