@@ -77,4 +77,21 @@ public sealed class BalanceCommandLineTests
     {
         Assert.Equal(expected, new RunPlan("idle", 7, 30, arm).GameArguments("/d"));
     }
+
+    [Fact]
+    public void A_sweep_at_par_cuts_each_skill_and_seed_into_pieces_that_each_play_their_levels_once()
+    {
+        (BalanceOptions? o, string? error) = BalanceCommandLine.Parse(["--skills", "passive", "--seeds", "1", "--levels", "60", "--par", "--check", "t.txt"]);
+
+        Assert.Null(error);
+        Assert.Equal("t.txt", o!.check);
+        Assert.Equal(
+            [new RunPlan("passive", 1, 25, par: true, startLevel: 1), new RunPlan("passive", 1, 25, par: true, startLevel: 26), new RunPlan("passive", 1, 10, par: true, startLevel: 51)],
+            o.Runs());
+        RunPlan last = o.Runs()[^1];
+        Assert.Equal(51, last.firstPlay);
+        Assert.Equal(
+            ["--headless", "--autoplay", "passive", "--levels", "10", "--seed", "1", "--data-dir", "/d", "--par", "--level", "51"],
+            last.GameArguments("/d"));
+    }
 }
