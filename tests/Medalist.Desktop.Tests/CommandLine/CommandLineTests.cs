@@ -53,12 +53,23 @@ public class CommandLineTests
     [InlineData(new[] { "--autoplay", "--headless" }, null, false)]
     [InlineData(new[] { "--autoplay", "idle" }, null, true)]
     [InlineData(new[] { "--autoplay", "idle", "--headless" }, null, true)]
-    public void Autoplay_takes_an_optional_skill_or_idle(string[] args, float? skill, bool idle)
+    [InlineData(new[] { "--autoplay", "passive" }, null, false, true)]
+    public void Autoplay_takes_an_optional_skill_or_idle(string[] args, float? skill, bool idle, bool passive = false)
     {
         LaunchOptions o = Parsed(args);
         Assert.True(o.autoplay);
         Assert.Equal(skill, o.autoplaySkill);
         Assert.Equal(idle, o.autoplayIdle);
+        Assert.Equal(passive, o.autoplayPassive);
+    }
+
+    [Fact]
+    public void Par_plays_headless_levels_and_needs_them()
+    {
+        Assert.True(Parsed("--headless", "--levels", "3", "--level", "20", "--autoplay", "passive", "--par").par);
+        (LaunchOptions? refused, string? error) = CommandLine.Parse(["--headless", "--autoplay", "--par"]);
+        Assert.Null(refused);
+        Assert.Contains("--par plays levels of a headless run", error);
     }
 
     [Fact]
@@ -91,7 +102,7 @@ public class CommandLineTests
     [InlineData(new[] { "--scene", "--fullscreen" }, "--scene needs a value")]
     [InlineData(new[] { "--screenshot", "shot.jpg" }, ".png")]
     [InlineData(new[] { "--autoplay", "2" }, "0 to 1")]
-    [InlineData(new[] { "--autoplay", "lazy" }, "or idle")]
+    [InlineData(new[] { "--autoplay", "lazy" }, "idle or passive")]
     [InlineData(new[] { "--level", "0" }, "--level \"0\" is not a level number")]
     [InlineData(new[] { "--level", "two" }, "1 or more")]
     [InlineData(new[] { "--level" }, "--level needs a value")]
