@@ -27,8 +27,8 @@ public sealed partial class AiV2_V2
 
     /// <summary>The hammer's force by the skill value; the AI's own throw uses its performance instead.</summary>
     public override float GetHammerForce() =>
-        Maths.Lerp(7f, gameBalancing.GetEnnemyMaxHammerThrowForce(isBoss), jumpProbability);
+        Maths.Lerp(7f, gameBalancing.GetEnnemyMaxHammerThrowForce(isBoss) * rivalHammerShare, jumpProbability);
 
     private float GetHamerForce2() =>
-        Maths.Lerp(7f, gameBalancing.GetEnnemyMaxHammerThrowForce(isBoss), playerPerfomancePercent);
+        Maths.Lerp(7f, gameBalancing.GetEnnemyMaxHammerThrowForce(isBoss) * rivalHammerShare, playerPerfomancePercent);
 }

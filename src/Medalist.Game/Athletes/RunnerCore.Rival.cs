@@ -25,6 +25,9 @@ public abstract partial class RunnerCore
     /// <summary>The level's share of the balancing's run speed this rival runs at (1 runs at the balancing's).</summary>
     public float rivalSpeedShare = 1f;
 
+    /// <summary>The level's share of the balancing's hammer force this rival throws its hammer with.</summary>
+    public float rivalHammerShare = 1f;
+
     public float distanceToSpeedDown;
     public float referenceSpeed;
     public float comebackSpeed;

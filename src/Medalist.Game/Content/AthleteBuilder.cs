@@ -112,6 +112,7 @@ internal static class AthleteBuilder
         RunnerCore ai = kit.tapping ? figure.root.AddComponent<AiV2>() : figure.root.AddComponent<AiV2_V2>();
         ai.isBoss = isBoss;
         ai.rivalSpeedShare = kit.description.rivalSpeedShare;
+        ai.rivalHammerShare = kit.description.rivalHammerShare;
         Equip(kit, ai, figure, scale, root);
         SceneObject badge = MarkerArt.RankBadge(figure.root.transform);
         badge.transform.localPosition *= scale;

@@ -71,6 +71,9 @@ public sealed class LevelDescription
     /// <summary>The share of the balancing's run speed the level's rivals run at.</summary>
     public float rivalSpeedShare = 1f;
 
+    /// <summary>The share of the balancing's hammer force the level's rivals throw with.</summary>
+    public float rivalHammerShare = 1f;
+
     /// <summary>
     /// How far off its lane's centre the perfect band of each row of zones (speed zones and hurdles)
     /// lies, rows taking the offsets in turn; positive is to the right.

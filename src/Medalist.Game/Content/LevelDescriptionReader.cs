@@ -59,6 +59,7 @@ internal static class LevelDescriptionReader
         d.zoneBonus = LevelRanges.SpeedBonus.Read(json, "zoneBonus", d.zoneBonus);
         ReadPerfectOffsets(json, d);
         d.rivalSpeedShare = LevelRanges.RivalSpeedShare.Read(json, "rivalSpeedShare", d.rivalSpeedShare);
+        d.rivalHammerShare = LevelRanges.RivalSpeedShare.Read(json, "rivalHammerShare", d.rivalHammerShare);
         ReadCollectibles(json, d);
         FieldEventReader.Read(json, d);
         ReadCamera(json, d);

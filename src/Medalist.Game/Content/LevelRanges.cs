@@ -31,7 +31,7 @@ internal static class LevelRanges
     /// <summary>The speed a speed zone or a relay hand-over adds.</summary>
     public static readonly ContentRange SpeedBonus = new(0, 20);
 
-    /// <summary>A level's rivals run at a fifth to twice the balancing's speed.</summary>
+    /// <summary>A level's rivals run (or throw their hammer) at a fifth to twice the balancing's speed (or force).</summary>
     public static readonly ContentRange RivalSpeedShare = new(0.2, 2);
 
     /// <summary>How far off its lane's centre a perfect band may lie and still fit in the lane.</summary>
