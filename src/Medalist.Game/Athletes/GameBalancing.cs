@@ -79,6 +79,12 @@ public sealed class GameBalancing
     /// <summary>A boss's speed factor in the live arm.</summary>
     public float ennemyRunnerBossSpeedFactor = 0.85f;
 
+    /// <summary>
+    /// On the levels up to this one the rivals run from the easier ranges of a player's first levels
+    /// (run speed 9 to 24, sprint bonus 1 to 4).
+    /// </summary>
+    public int ennemyEasyLevels = 2;
+
     /// <summary>The range of an ordinary rival's random speed factor in the live arm.</summary>
     public Vector2 ennemyRunnerSpeedFactorRange = new(0.6f, 0.85f);
 
@@ -93,6 +99,18 @@ public sealed class GameBalancing
     /// the first Speed to y at the top of the range, as the sprint bonus grows.
     /// </summary>
     public Vector2 hedgePerfectBonusLerp = new(1f, 1f);
+
+    /// <summary>The player's long-jump force, from x at the first Strength to y at the top of the range.</summary>
+    public Vector2 playerMaxJumpForceLerp = new(17.5f, 35.5f);
+
+    /// <summary>The player's javelin force, x at the first Strength and y at the top of the range, growing past it up to <see cref="throwForceProgressCap"/>.</summary>
+    public Vector2 playerMaxJavelotThrowForceRange = new(32f, 100f);
+
+    /// <summary>The player's hammer and discus force, as the javelin's.</summary>
+    public Vector2 playerMaxHammerThrowForceRange = new(25f, 72f);
+
+    /// <summary>The player's pole-vault force, from x at the first Strength to y at the top of the range.</summary>
+    public Vector2 playerPoleVaultForceLerp = new(7f, 30f);
 
     /// <summary>The player's speed-zone bonus, from x at the first Speed to y at the top of the range.</summary>
     public Vector2 playerSprintSpeedLerp = new(1.5f, 5f);
@@ -226,7 +244,7 @@ public sealed class GameBalancing
     public float GetEnemyBaseSpeed(bool isBoss)
     {
         float t = EnemySpeedProgress(isBoss);
-        if (Progression().level <= 2)
+        if (Progression().level <= ennemyEasyLevels)
         {
             return Maths.Lerp(9f, 24f, t);
         }
@@ -242,7 +260,7 @@ public sealed class GameBalancing
     public float GetEnemySprintSpeed(bool isBoss)
     {
         float t = EnemySpeedProgress(isBoss);
-        return Progression().level <= 2
+        return Progression().level <= ennemyEasyLevels
             ? Maths.Lerp(1f, 4f, t)
             : Maths.Lerp(ennemySprintSpeedLerp.x, ennemySprintSpeedLerp.y, t);
     }
@@ -272,19 +290,19 @@ public sealed class GameBalancing
 
     // ---- jump and throw forces ----
 
-    public float GetPlayerMaxJumpForce() => Maths.Lerp(17.5f, 35.5f, PlayerStrengthProgress());
+    public float GetPlayerMaxJumpForce() => Maths.Lerp(playerMaxJumpForceLerp.x, playerMaxJumpForceLerp.y, PlayerStrengthProgress());
 
     public float GetEnemyMaxJumpForce(bool isBoss) =>
         ScaledRange(ennemyMaxJumpForceRangeLerp, isBoss, EnemyStrengthProgress(isBoss), clamp: true);
 
     public float GetPlayerMaxJavelotThrowForce() =>
-        ThrowProgress(PlayerStrengthProgress()) * 68f + 32f;
+        LerpWithoutClamp(playerMaxJavelotThrowForceRange.x, playerMaxJavelotThrowForceRange.y, ThrowProgress(PlayerStrengthProgress()));
 
     public float GetEnemyMaxJavelotThrowForce(bool isBoss) =>
         ScaledRange(ennemyMaxJavelotThrowForceRangeLerp, isBoss, ThrowProgress(EnemyStrengthProgress(isBoss)), clamp: false);
 
     public float GetPlayerMaxHammerThrowForce() =>
-        ThrowProgress(PlayerStrengthProgress()) * 47f + 25f;
+        LerpWithoutClamp(playerMaxHammerThrowForceRange.x, playerMaxHammerThrowForceRange.y, ThrowProgress(PlayerStrengthProgress()));
 
     public float GetEnnemyMaxHammerThrowForce(bool isBoss) =>
         ScaledRange(ennemyMaxHammerThrowForceRangeLerp, isBoss, ThrowProgress(EnemyStrengthProgress(isBoss)), clamp: false);
@@ -300,7 +318,7 @@ public sealed class GameBalancing
         return Maths.Clamp01(performance + form * share);
     }
 
-    public float GetPlayerPoleVaultForceMax() => Maths.Lerp(7f, 30f, PlayerStrengthProgress());
+    public float GetPlayerPoleVaultForceMax() => Maths.Lerp(playerPoleVaultForceLerp.x, playerPoleVaultForceLerp.y, PlayerStrengthProgress());
 
     public float GetEnnemyPoleVaultForceMax(bool isBoss) =>
         ScaledRange(ennemyMaxPoleVaultForceRangeLerp, isBoss, EnemyStrengthProgress(isBoss), clamp: true);

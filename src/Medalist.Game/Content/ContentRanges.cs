@@ -60,9 +60,15 @@ internal static class ContentRanges
         [nameof(GameBalancing.ennemyRunnerBaseSpeedLerp)] = new(0, 100),
         [nameof(GameBalancing.ennemyRunnerBossSpeedFactor)] = new(0, 2),
         [nameof(GameBalancing.ennemyRunnerSpeedFactorRange)] = new(0, 2),
+        [nameof(GameBalancing.ennemyEasyLevels)] = ContentRange.Whole(0, 1_000_000),
         [nameof(GameBalancing.goodZoneBonusShare)] = new(0, 1),
         [nameof(GameBalancing.hedgePerfectBonusLerp)] = new(0, 50),
         [nameof(GameBalancing.playerSprintSpeedLerp)] = new(0, 50),
+        // As the rivals': a long jump without any force never leaves the board.
+        [nameof(GameBalancing.playerMaxJumpForceLerp)] = new(1, 100),
+        [nameof(GameBalancing.playerMaxJavelotThrowForceRange)] = new(0, 300),
+        [nameof(GameBalancing.playerMaxHammerThrowForceRange)] = new(0, 300),
+        [nameof(GameBalancing.playerPoleVaultForceLerp)] = new(0, 100),
         // The top of the boost draw divides it: below 1 the draw would have no level to reach.
         [nameof(GameBalancing.ennemyBoostChanceTopLevel)] = ContentRange.Whole(1, 100_000),
         [nameof(GameBalancing.throwForceProgressCap)] = new(0, 1_000),

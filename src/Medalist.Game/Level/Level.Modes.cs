@@ -39,7 +39,7 @@ public sealed partial class Level
     {
         Transform throwPoint = javelinThrowPoint
             ?? throw new InvalidOperationException($"javelin level '{sceneObject.path}' has no javelinThrowPoint to measure the throw from");
-        ShowLiveDistance(Vector3.Distance(currentJavelin!.transform.position, throwPoint.position));
+        ShowLiveDistance(GroundDistance(currentJavelin!.transform.position, throwPoint.position));
     }
 
     public void SetModeCountThrowHammer()
@@ -49,7 +49,7 @@ public sealed partial class Level
     }
 
     private void DoActionCountThrowHammer() =>
-        ShowLiveDistance(Vector3.Distance(currentHammer!.transform.position, playerAthlete.transform.position));
+        ShowLiveDistance(GroundDistance(currentHammer!.transform.position, TurnThrowOrigin()));
 
     public void SetModeCountThrowDiscus()
     {
@@ -58,7 +58,14 @@ public sealed partial class Level
     }
 
     private void DoActionCountThrowDiscus() =>
-        ShowLiveDistance(Vector3.Distance(currentDiscus!.transform.position, playerAthlete.transform.position));
+        ShowLiveDistance(GroundDistance(currentDiscus!.transform.position, TurnThrowOrigin()));
+
+    /// <summary>
+    /// Where a hammer or discus is measured from, as its sector is drawn: the line a sprint ends at,
+    /// or the thrower in its circle.
+    /// </summary>
+    private Vector3 TurnThrowOrigin() =>
+        secondaryType == SecondaryType.HAMMER_THROW && endPoint is not null ? endPoint.position : playerAthlete.transform.position;
 
     /// <summary>The pole height only ever rises, from whatever the distance count held.</summary>
     public void SetModePoleJump()
@@ -75,6 +82,17 @@ public sealed partial class Level
             distanceCount = height;
         }
         RaceUI.hudHighScreen?.SetDistance(distanceCount);
+    }
+
+    /// <summary>
+    /// A throw is measured on the ground, as its distance arcs are drawn: an implement resting above
+    /// the grass (a javelin stuck in at an angle) reads what the arc under it says.
+    /// </summary>
+    private static float GroundDistance(Vector3 implement, Vector3 from)
+    {
+        float dx = implement.x - from.x;
+        float dz = implement.z - from.z;
+        return MathF.Sqrt(dx * dx + dz * dz);
     }
 
     private void ShowLiveDistance(float distance)
@@ -150,6 +168,14 @@ public sealed partial class Level
 
     private void KeepLandedDistance()
     {
+        // The count last ran before the implement moved this frame: measured again where it landed,
+        // the result is what the landing mark stands on.
+        distanceCount = currentJavelin is { } javelin && javelinThrowPoint is { } throwPoint
+            ? GroundDistance(javelin.transform.position, throwPoint.position)
+            : ((Component?)currentHammer ?? currentDiscus) is { } implement
+                ? GroundDistance(implement.transform.position, TurnThrowOrigin())
+                : distanceCount;
+        RaceUI.hudHighScreen?.SetDistance(distanceCount);
         RaceUI.hudHighScreen?.ShowDistance(false);
         totalDistance = distanceCount;
         HapticManager.CallHaptic(HapticTypes.MediumImpact);

@@ -29,7 +29,7 @@ public sealed class AutoplayRunTests : IDisposable
             using JsonDocument json = JsonDocument.Parse(line);
             JsonElement r = json.RootElement;
             Assert.Equal(
-                new[] { "level", "event", "success", "rank", "time", "distance", "coins", "total", "spent", "secondary", "stroke", "speedLevel", "strengthLevel", "world", "best", "record" },
+                new[] { "level", "event", "success", "rank", "time", "distance", "coins", "total", "spent", "secondary", "stroke", "speedLevel", "strengthLevel", "world", "best", "record", "bonus" },
                 r.EnumerateObject().Select(p => p.Name));
             bool swimming = r.GetProperty("event").GetString() == nameof(Level.LevelType.SWIMMING);
             Assert.Equal(swimming ? JsonValueKind.String : JsonValueKind.Null, r.GetProperty("stroke").ValueKind);

@@ -60,17 +60,23 @@ internal sealed class FieldBotPlay
             Player_V2 player = level.playerV2;
             // The controller raises touches only between the game's start and its end.
             Controller.OnTouchEnter += _ => touchesDuringEvent++;
-            // Heard before the level's own handlers, which are added at the throw: the read-out then holds what the level keeps.
+            // Read at the end of the landing's frame, once the level has measured where the implement landed.
             ThrowObject? implement = (ThrowObject?)player.javelin ?? player.hammer;
+            bool landed = false;
             if (implement is not null)
             {
-                implement.OnHitGround += () => _landing = ShownNumber(UIManager.Instance!.hudHighScreen!.distanceCount!.text);
+                implement.OnHitGround += () => landed = true;
             }
             player.OnEndLongJump += jump => _landing = jump;
             GameManager.Instance!.StartGame();
             float frozen = 0f;
             frames = host.StepUntil(() =>
             {
+                if (landed)
+                {
+                    landed = false;
+                    _landing = ShownNumber(UIManager.Instance!.hudHighScreen!.distanceCount!.text);
+                }
                 frozen = player.isSlowed && Time.timeScale == 0f ? frozen + host.FrameTime : 0f;
                 longestFreeze = MathF.Max(longestFreeze, frozen);
                 return game.result is not null;
