@@ -20,7 +20,8 @@ public sealed record BalanceTarget(string kind, string skill, int fromLevel, dou
 
     /// <summary>
     /// True when the row counts for this target's kind: its whole kind ("SWIMMING+CRAWL"), the kind
-    /// without the stroke, its event alone ("SWIMMING"), every field event, or every level.
+    /// without the stroke ("SWIMMING"; a sprint into a throw is "SPRINT+JAVELIN", not "SPRINT"),
+    /// every field event, or every level.
     /// Bonus levels, runs for coins with no rival, never count.
     /// </summary>
     public bool Counts(PlayRow row)
@@ -34,7 +35,7 @@ public sealed record BalanceTarget(string kind, string skill, int fromLevel, dou
         {
             All => true,
             Field => !ResultTable.IsTimed(row.kind),
-            _ => Same(kind, row.targetKind) || Same(kind, row.kind) || Same(kind, row.@event),
+            _ => Same(kind, row.targetKind) || Same(kind, row.kind),
         };
     }
 
