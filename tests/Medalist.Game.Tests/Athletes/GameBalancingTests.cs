@@ -177,6 +177,56 @@ public sealed class GameBalancingTests : GameTest
         Assert.Equal(8f, balancing.GetEnemyBaseSpeed(true), 3);
     }
 
+    [Fact]
+    public void The_players_bonus_and_force_ranges_start_from_the_fixed_ones_and_are_read_from_the_balancing()
+    {
+        // Half way up the strength and speed ranges: 35 + 1031 / 2 and 100 + 3224 / 2.
+        balancing.playerBaseSpeed = 35 + 1031 / 2;
+        balancing.playerBaseStrength = 100 + 3224 / 2;
+        float tS = (balancing.playerBaseSpeed - 35f) / 1031f;
+        float tF = (balancing.playerBaseStrength - 100f) / 3224f;
+        (float sprint, float hedge, float jump, float javelin, float hammer, float vault) Read() => (
+            balancing.GetPlayerSprintSpeed(), balancing.GetHedgePerfectBonus(), balancing.GetPlayerMaxJumpForce(),
+            balancing.GetPlayerMaxJavelotThrowForce(), balancing.GetPlayerMaxHammerThrowForce(), balancing.GetPlayerPoleVaultForceMax());
+
+        var defaults = Read();
+        Assert.Equal(1.5f + 3.5f * tS, defaults.sprint, 4);
+        Assert.Equal(1f, defaults.hedge, 4);
+        Assert.Equal(17.5f + 18f * tF, defaults.jump, 4);
+        Assert.Equal(tF * 68f + 32f, defaults.javelin, 4);
+        Assert.Equal(tF * 47f + 25f, defaults.hammer, 4);
+        Assert.Equal(7f + 23f * tF, defaults.vault, 4);
+
+        balancing.playerSprintSpeedLerp = new Vector2(2f, 10f);
+        balancing.hedgePerfectBonusLerp = new Vector2(4f, 8f);
+        balancing.playerMaxJumpForceLerp = new Vector2(17f, 19f);
+        balancing.playerMaxJavelotThrowForceRange = new Vector2(30f, 40f);
+        balancing.playerMaxHammerThrowForceRange = new Vector2(20f, 40f);
+        balancing.playerPoleVaultForceLerp = new Vector2(6f, 10f);
+        var tuned = Read();
+        Assert.Equal(2f + 8f * tS, tuned.sprint, 4);
+        Assert.Equal(4f + 4f * tS, tuned.hedge, 4);
+        Assert.Equal(17f + 2f * tF, tuned.jump, 4);
+        Assert.Equal(30f + 10f * tF, tuned.javelin, 4);
+        Assert.Equal(20f + 20f * tF, tuned.hammer, 4);
+        Assert.Equal(6f + 4f * tF, tuned.vault, 4);
+    }
+
+    [Fact]
+    public void The_rivals_speed_factor_and_their_easy_first_levels_are_read_from_the_balancing()
+    {
+        balancing.ennemyRunnerSpeedFactorRange = new Vector2(1f, 1f);
+        record.progression.level = 11;
+        // Level 10 of the curve from the crossed base 45: 150, times a factor of exactly 1.
+        Assert.Equal(150, balancing.GetEnemySpeed(false));
+        float t = (150f - 35f) / 1031f;
+        Assert.Equal(balancing.ennemyRunnerBaseSpeedLerp.x + (balancing.ennemyRunnerBaseSpeedLerp.y - balancing.ennemyRunnerBaseSpeedLerp.x) * t, balancing.GetEnemyBaseSpeed(false), 4);
+
+        balancing.ennemyEasyLevels = 11;
+        Assert.Equal(9f + 15f * t, balancing.GetEnemyBaseSpeed(false), 4);
+        Assert.Equal(1f + 3f * t, balancing.GetEnemySprintSpeed(false), 4);
+    }
+
     [Theory]
     [InlineData(1, 135f, 0.4f)]
     [InlineData(26, 242.5f, 0.775f)]
