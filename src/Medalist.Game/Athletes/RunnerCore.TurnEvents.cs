@@ -33,7 +33,7 @@ public abstract partial class RunnerCore
 
     public void SetModeHammerTurnTap()
     {
-        OnStartGame(false);
+        OnStartFieldEvent(false);
         animator.SetTrigger(animParams.hammerTurn);
         animator.SetFloat(animParams.turnSpeedFactor, baseTurnAnimSpeed);
         StartTurnTap();
@@ -185,7 +185,7 @@ public abstract partial class RunnerCore
 
     public void SetModeDiscusTurnTap()
     {
-        OnStartGame(false);
+        OnStartFieldEvent(false);
         animator.SetTrigger(animParams.discusTurnTap);
         StartTurnTap();
         DoAction = DoActionDiscusTurnTap;
@@ -403,17 +403,9 @@ public abstract partial class RunnerCore
         return _turnWaited >= TurnHoldWait;
     }
 
-    /// <summary>
-    /// A tap of the turn-tap phase. The touch that started the game is not one; every other tap
-    /// counts, and a tap that stops the cursor on a bonus sector adds its bonus.
-    /// </summary>
+    /// <summary>A tap of the turn-tap phase: every tap counts, and one that stops the cursor on a bonus sector adds its bonus.</summary>
     private void TurnTap()
     {
-        if (isStartGame)
-        {
-            isStartGame = false;
-            return;
-        }
         currentThrowRound += 1;
         _turnWaited = 0f;
         Collider? under = RequireCircularCursor().OnClick();

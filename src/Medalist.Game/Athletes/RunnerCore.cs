@@ -323,6 +323,17 @@ public abstract partial class RunnerCore : RunnerAbstractParent
         }
     }
 
+    /// <summary>
+    /// The start of a field event's mode: as every mode, but its first tap is live. The tap that
+    /// started the game was made on the start screen before its countdown, and never reaches the
+    /// athlete, so the first tap of a run-up or a turn is the player's own, as in the races.
+    /// </summary>
+    private protected void OnStartFieldEvent(bool _isRunning)
+    {
+        OnStartGame(_isRunning);
+        isStartGame = false;
+    }
+
     // ---- moving ----
 
     private protected void MoveForward()

@@ -5,9 +5,8 @@ namespace Medalist.Game.Autoplay;
 /// <summary>
 /// The run-up of the javelin, the long jump and the pole vault: the athlete runs by itself; a tap
 /// on a drawn zone takes it, a press on a hold area starts a hold that must be let go before the
-/// area ends. The first tap of a run-up only wakes the athlete's eye for the ground, so the bot
-/// gives it at once, before any zone. When the game slows down for the player (the tutorial's
-/// pauses), it does what the moment asks: takes the zone underfoot; and once the world stands still,
+/// area ends. When the game slows down for the player (the tutorial's pauses), it does what the
+/// moment asks: takes the zone underfoot; and once the world stands still,
 /// presses on the hold area underfoot, or lets go when it was holding.
 /// </summary>
 public sealed partial class AutoplayBot
@@ -18,7 +17,6 @@ public sealed partial class AutoplayBot
     /// <summary>The world stands still when the athlete covers less than this share of its running pace.</summary>
     public const float StillPace = 0.05f;
 
-    private bool _wokeUp;
     private float _lastZ = float.NaN;
     private float _runPace;
     private int _tappedZone = -1;
@@ -37,7 +35,6 @@ public sealed partial class AutoplayBot
 
     private void ForgetRunUp()
     {
-        _wokeUp = false;
         _lastZ = float.NaN;
         _runPace = 0f;
         _tappedZone = -1;
@@ -57,15 +54,6 @@ public sealed partial class AutoplayBot
         _runPace = MathF.Max(_runPace, pace);
         bool slowed = _runPace > 0f && pace < _runPace * SlowedPace;
         bool still = _runPace > 0f && pace < _runPace * StillPace;
-        if (!_wokeUp)
-        {
-            if (canPress)
-            {
-                Tap();
-                _wokeUp = true;
-            }
-            return;
-        }
         if (_heldArea >= 0)
         {
             HoldOver(at, step, slowed, still);
