@@ -33,6 +33,12 @@ public abstract partial class Runner : RunnerCore
 
     private protected override bool probeReportsEveryTry => true;
 
+    /// <summary>
+    /// The tap that started the game was made on the start screen, before its countdown, and never
+    /// reaches the athlete: the first tap of a run-up or a turn is the player's own, as in the races.
+    /// </summary>
+    private protected override bool fieldEventsFirstTapIsLive => true;
+
     /// <summary>Each frame before the mode: the lock after a tap on a stop sector runs out.</summary>
     private protected override void BeforeModeStep()
     {

@@ -403,9 +403,17 @@ public abstract partial class RunnerCore
         return _turnWaited >= TurnHoldWait;
     }
 
-    /// <summary>A tap of the turn-tap phase: every tap counts, and one that stops the cursor on a bonus sector adds its bonus.</summary>
+    /// <summary>
+    /// A tap of the turn-tap phase. The first one only arms the turn unless the family keeps it live;
+    /// every other tap counts, and a tap that stops the cursor on a bonus sector adds its bonus.
+    /// </summary>
     private void TurnTap()
     {
+        if (isStartGame)
+        {
+            isStartGame = false;
+            return;
+        }
         currentThrowRound += 1;
         _turnWaited = 0f;
         Collider? under = RequireCircularCursor().OnClick();

@@ -323,16 +323,21 @@ public abstract partial class RunnerCore : RunnerAbstractParent
         }
     }
 
-    /// <summary>
-    /// The start of a field event's mode: as every mode, but its first tap is live. The tap that
-    /// started the game was made on the start screen before its countdown, and never reaches the
-    /// athlete, so the first tap of a run-up or a turn is the player's own, as in the races.
-    /// </summary>
+    /// <summary>The start of a run-up or a turn: as every mode, and the family says whether its first tap is live.</summary>
     private protected void OnStartFieldEvent(bool _isRunning)
     {
         OnStartGame(_isRunning);
-        isStartGame = false;
+        if (fieldEventsFirstTapIsLive)
+        {
+            isStartGame = false;
+        }
     }
+
+    /// <summary>
+    /// True when the first tap of a run-up or a turn counts (the tapping family, as in its races);
+    /// false when it only arms the probe, as the steering family's does.
+    /// </summary>
+    private protected virtual bool fieldEventsFirstTapIsLive => false;
 
     // ---- moving ----
 
