@@ -92,13 +92,15 @@ public sealed class TapFieldTests : GameTest
         host.StepUntil(() => game.result is not null, 30f, "the end of the level");
     }
 
-    [Fact]
-    public void A_tap_on_a_hold_area_over_a_stop_sector_stumbles_and_locks_holding_for_a_quarter_of_a_second()
+    [Theory]
+    [InlineData(12.5f, 12.5f)]
+    [InlineData(14.6f, 15.3f)]
+    public void A_tap_on_a_hold_area_over_a_stop_sector_stumbles_and_locks_holding_for_a_quarter_of_a_second_over_the_sector_and_past_it(float tapAt, float secondTapAt)
     {
         TapGame game = Play(Javelin);
         Player player = game.player;
         HoldArea area = EngineObject.FindAll<HoldArea>().Single();
-        game.RunTo(12.5f);
+        game.RunTo(tapAt);
 
         game.Tap();
         float locked = Time.time;
@@ -106,35 +108,15 @@ public sealed class TapFieldTests : GameTest
         Assert.True(game.stumbling);
         Assert.False(player.canHold);
         Assert.Empty(area.onHoldCount);
-        // A tap on the area while holding is locked fails too.
+        // A tap on the area while holding is locked fails too, over the sector (from z 12 to 15) or once the athlete has left it.
+        game.RunTo(secondTapAt);
+        Assert.True(Time.time - locked < player.timerFailStopHold, "the athlete took the whole lock to get there");
         game.Tap();
-        Assert.Empty(area.onHoldCount);
-        host.StepUntil(() => player.canHold, 1f, "holding to unlock");
-        Assert.InRange(Time.time - locked, 0.25f, 0.25f + 2f * host.FrameTime);
-        game.RunTo(16f);
-        game.Tap();
-        Assert.Single(area.onHoldCount);
-    }
-
-    [Fact]
-    public void After_a_tap_on_a_stop_sector_a_tap_past_the_sector_but_within_the_lock_starts_no_hold()
-    {
-        TapGame game = Play(Javelin);
-        Player player = game.player;
-        HoldArea area = EngineObject.FindAll<HoldArea>().Single();
-        // The sector runs from z 12 to 15: tap at its far end, then again just past it.
-        game.RunTo(14.6f);
-        game.Tap();
-        float locked = Time.time;
-        Assert.True(game.stumbling);
-        game.RunTo(15.3f);
-        Assert.True(Time.time - locked < player.timerFailStopHold, "the athlete took the whole lock to leave the sector");
-
-        game.Tap();
-
         Assert.Empty(area.onHoldCount);
         Assert.False(player.isOnHold);
         host.StepUntil(() => player.canHold, 1f, "holding to unlock");
+        Assert.InRange(Time.time - locked, 0.25f, 0.25f + 2f * host.FrameTime);
+        game.RunTo(16f);
         Assert.True(player.transform.position.z < 22f, "the area ended before the lock did");
         game.Tap();
         Assert.Single(area.onHoldCount);
