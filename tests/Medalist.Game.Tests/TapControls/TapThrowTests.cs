@@ -16,6 +16,9 @@ public sealed class TapThrowTests : GameTest
     private static string Sprint(string secondary) =>
         $$"""{ "levelType": "SPRINT", "secondaryType": "{{secondary}}", "isMulti": false, "trackLength": 70, "laneCount": 1, "speedZones": [14, 34] }""";
 
+    private static string SprintWithRival(string secondary) =>
+        $$"""{ "levelType": "SPRINT", "secondaryType": "{{secondary}}", "trackLength": 70, "laneCount": 2, "athletes": { "playerLane": 0, "ai": [ { "lane": 1 } ] }, "speedZones": [14, 34] }""";
+
     private const string Javelin = """{ "levelType": "JAVELIN", "isMulti": false, "trackLength": 40, "laneCount": 1 }""";
 
     private TapGame Boot(string json, TestTypes arm = TestTypes.TimeBased)
@@ -24,8 +27,8 @@ public sealed class TapThrowTests : GameTest
         return TapGame.Boot(host, LevelDescription.Parse("tap-fixture", json), arm);
     }
 
-    /// <summary>The player's force for <paramref name="secondary"/> with the bonus it holds now: the javelin's and the hammer's launch speed, the long jump's take-off speed.</summary>
-    private static float Force(Player player, string secondary)
+    /// <summary>An athlete's force for <paramref name="secondary"/> with the bonus it holds now: the javelin's and the hammer's launch speed, the long jump's take-off speed.</summary>
+    private static float Force(Runner player, string secondary)
     {
         switch (secondary)
         {
@@ -40,28 +43,36 @@ public sealed class TapThrowTests : GameTest
         }
     }
 
-    private static float Most(GameBalancing b, string secondary) => secondary switch
+    private static float Most(GameBalancing b, string secondary, bool rival = false) => (secondary, rival) switch
     {
-        "JAVELIN" => b.GetPlayerMaxJavelotThrowForce(),
-        "HAMMER_THROW" => b.GetPlayerMaxHammerThrowForce(),
-        _ => b.GetPlayerMaxJumpForce(),
+        ("JAVELIN", false) => b.GetPlayerMaxJavelotThrowForce(),
+        ("JAVELIN", true) => b.GetEnemyMaxJavelotThrowForce(false),
+        ("HAMMER_THROW", _) => b.GetPlayerMaxHammerThrowForce(),
+        (_, false) => b.GetPlayerMaxJumpForce(),
+        (_, true) => b.GetEnemyMaxJumpForce(false),
     };
 
     [Theory]
-    [InlineData("JAVELIN", 10f, 1.1f)]
-    [InlineData("LONGJUMP", 10f, 1.2f)]
-    [InlineData("HAMMER_THROW", 7f, 1.5f)]
-    public void The_tapping_players_forces_grow_from_their_least_to_the_maximum_over_the_events_full_bonus(string secondary, float least, float full)
+    [InlineData("JAVELIN", 10f, 1.1f, false)]
+    [InlineData("LONGJUMP", 10f, 1.2f, false)]
+    [InlineData("HAMMER_THROW", 7f, 1.5f, false)]
+    [InlineData("JAVELIN", 10f, 1.1f, true)]
+    [InlineData("LONGJUMP", 10f, 1.2f, true)]
+    public void The_tapping_athletes_forces_grow_from_their_least_to_the_maximum_over_the_events_full_bonus(string secondary, float least, float full, bool rival)
     {
-        TapGame game = Boot(Sprint(secondary));
-        Player player = game.player;
-        float most = Most(player.gameBalancing, secondary);
+        TapGame game = Boot(rival ? SprintWithRival(secondary) : Sprint(secondary));
+        Runner player = rival ? EngineObject.FindAll<AiV2>().Single() : game.player;
+        float most = Most(player.gameBalancing, secondary, rival);
         Assert.True(most > least + 5f, $"a maximum of {most} leaves no room to see the force grow");
 
         foreach ((float bonus, float share) in new[] { (0f, 0f), (0.25f * full, 0.25f), (0.5f * full, 0.5f), (full, 1f), (2f * full, 1f) })
         {
             player.totalBonus = bonus;
-            Assert.Equal(least + (most - least) * share, Force(player, secondary), 3);
+            // A rival's maximum is drawn at each throw: the same draw for the expected force and the force.
+            host.World.Random.Reseed(7);
+            float expected = least + (Most(player.gameBalancing, secondary, rival) - least) * share;
+            host.World.Random.Reseed(7);
+            Assert.Equal(expected, Force(player, secondary), 3);
         }
     }
 
