@@ -118,6 +118,20 @@ public sealed class TapThrowTests : GameTest
         host.StepUntil(() => game.result is not null, 30f, "the end of the level");
     }
 
+    [Fact]
+    public void A_rival_in_a_sprint_into_a_javelin_earns_its_bonus_from_the_zones_it_taps()
+    {
+        TapGame game = Boot(SprintWithRival("JAVELIN"));
+        AiV2 rival = EngineObject.FindAll<AiV2>().Single();
+        float bonusAtThrow = -1f;
+        rival.javelin!.OnHitGround += () => bonusAtThrow = rival.totalBonus;
+
+        game.PlayWithBot(1f);
+
+        // Each of its two zone groups tapped earns half of the javelin's full bonus of 1.1.
+        Assert.InRange(bonusAtThrow, 0.5f * 1.1f, 1.1f + 1e-4f);
+    }
+
     [Theory]
     [InlineData(TestTypes.TimeBased, 1, true)]
     [InlineData(TestTypes.TimeBased, 2, false)]
