@@ -198,7 +198,7 @@ public abstract partial class Runner : RunnerCore
 
     // ---- a sprint that ends in a throw or a jump ----
 
-    /// <summary>The bonus at which a javelin's force is full (javelin forces grow over 1.1 of the bonus).</summary>
+    /// <summary>The bonus at which a javelin's force is full.</summary>
     public const float JavelinFullBonus = 1.1f;
 
     /// <summary>The bonus at which a long jump's speed is full.</summary>
