@@ -164,24 +164,9 @@ public sealed class DesktopHost
 
     private bool Capture(string path)
     {
-        Rlgl.DrawRenderBatchActive();
-        Raylib_cs.Image shot = Raylib.LoadImageFromScreen();
-        try
+        if (!ScreenCapture.Save(path, _platform.Log))
         {
-            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (folder is not null)
-            {
-                Directory.CreateDirectory(folder);
-            }
-            if (!Raylib.ExportImage(shot, path))
-            {
-                _platform.Log(LogLevel.Error, $"the screenshot could not be written to \"{path}\"");
-                return false;
-            }
-        }
-        finally
-        {
-            Raylib.UnloadImage(shot);
+            return false;
         }
         string when = _settings.screenshotMoment is null ? "" : " after its moment";
         _platform.Log(LogLevel.Info, $"screenshot of frame {_settings.frames}{when} saved to \"{path}\"");

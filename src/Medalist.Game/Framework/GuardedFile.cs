@@ -85,7 +85,7 @@ internal sealed class GuardedFile
             source = Source.File;
             return value;
         }
-        bool mainExisted = File.Exists(main);
+        bool mainExisted = Exists(main);
         if (mainExisted)
         {
             SetAside(main);
@@ -98,7 +98,7 @@ internal sealed class GuardedFile
             source = Source.Backup;
             return value;
         }
-        if (File.Exists(backup))
+        if (Exists(backup))
         {
             SetAside(backup);
         }
@@ -117,7 +117,7 @@ internal sealed class GuardedFile
         {
             return value;
         }
-        if (File.Exists(file))
+        if (Exists(file))
         {
             SetAside(file);
         }
@@ -130,7 +130,7 @@ internal sealed class GuardedFile
     private bool TryLoad<T>(string file, Func<string, T> load, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? value) where T : class
     {
         value = null;
-        if (!File.Exists(file))
+        if (!Exists(file))
         {
             return false;
         }
@@ -145,6 +145,12 @@ internal sealed class GuardedFile
             return false;
         }
     }
+
+    /// <summary>
+    /// Anything at the name counts, not only a file: a folder, a link or a pipe in its place cannot
+    /// be read, and is moved aside like a damaged file so that the next write can take the name.
+    /// </summary>
+    private static bool Exists(string file) => DataEntry.KindOf(file) != DataEntryKind.Missing;
 
     private void SetAside(string file)
     {

@@ -304,7 +304,7 @@ public sealed class RecordKeeper : Behaviour
         string path = GhostFile.PathOf(Platform.persistentDataPath, level);
         GhostFiles.TryWrite(path, () =>
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            AtomicFile.PrepareFolder(Path.GetDirectoryName(path)!);
             AtomicFile.Write(path, null, stream => GhostFile.Write(level, time, run, stream));
         });
     }
@@ -317,6 +317,11 @@ public sealed class RecordKeeper : Behaviour
             return run;
         }
         string path = GhostFile.PathOf(Platform.persistentDataPath, level);
+        // Ghosts are read only from the game's own folder, never through a link or a file in its place (the next best run moves it aside).
+        if (DataEntry.KindOf(Path.GetDirectoryName(path)!) != DataEntryKind.Directory)
+        {
+            return null;
+        }
         SavedGhost? kept = GhostFiles.LoadAlone(path, GhostFile.Load);
         if (kept is null || kept.level != level)
         {
