@@ -157,13 +157,13 @@ public static class CommandLine
                     {
                         return (null, e8);
                     }
-                    if (!TryPositive(levelText, out int level))
+                    if (!TryPositive(levelText, out int level) && !IsTooLargeForInt(levelText))
                     {
                         return (null, $"--level \"{levelText}\" is not a level number: expected a whole number of 1 or more");
                     }
-                    if (level > ProgressionLimits.MaxLevel)
+                    if (level > ProgressionLimits.MaxLevel || IsTooLargeForInt(levelText))
                     {
-                        return (null, $"--level {level} is past the game's last level: expected 1 to {ProgressionLimits.MaxLevel}");
+                        return (null, $"--level {levelText} is past the game's last level: expected 1 to {ProgressionLimits.MaxLevel}");
                     }
                     o = o with { level = level };
                     break;
@@ -247,6 +247,10 @@ public static class CommandLine
         size = (w, h);
         return true;
     }
+
+    /// <summary>Digits only, beyond what a whole number holds: a level far past the last one, not a typo.</summary>
+    private static bool IsTooLargeForInt(string text) =>
+        text.Length > 0 && text.All(char.IsAsciiDigit) && !int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out _);
 
     private static bool TryPositive(string text, out int value) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= 1;

@@ -16,6 +16,11 @@ public sealed class DesktopHost
     private readonly HostSettings _settings;
     private readonly DesktopPlatform _platform;
 
+    /// <summary>The largest window the monitors allow, known once the window is open.</summary>
+    private (int width, int height) _maximum = (WindowSizeCap.MaximumSide, WindowSizeCap.MaximumSide);
+
+    private bool _toldTooLarge;
+
     public DesktopHost(HostSettings settings, DesktopPlatform platform)
     {
         _settings = settings ?? throw new ArgumentNullException(nameof(settings));
@@ -70,6 +75,8 @@ public sealed class DesktopHost
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowPlacement.MinimumSide, WindowPlacement.MinimumSide);
+        _maximum = WindowSizeCap.Cap((WindowSizeCap.MaximumSide, WindowSizeCap.MaximumSide), Monitors());
+        Raylib.SetWindowMaxSize(_maximum.width, _maximum.height);
         if (_settings.iconColors is { } iconColors)
         {
             WindowIcon.Apply(iconColors);
@@ -112,6 +119,10 @@ public sealed class DesktopHost
         int counted = 0;
         while (!Raylib.WindowShouldClose())
         {
+            if (HoldToMaximum())
+            {
+                continue;
+            }
             HandleWindowKeys(world);
             FollowFullScreen(world);
             int width = Math.Max(1, Raylib.GetScreenWidth());
@@ -154,6 +165,33 @@ public sealed class DesktopHost
             Raylib.EndDrawing();
         }
         return 0;
+    }
+
+    /// <summary>
+    /// A window made larger than the largest monitor (by a window manager or a tool, past the
+    /// size limits the window asks for) is set back to the maximum before anything is drawn at
+    /// that size: the drawing buffers of a huge window cost gigabytes, or fail in the display
+    /// server. True while the window is still too large, and the frame is skipped.
+    /// </summary>
+    private bool HoldToMaximum()
+    {
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
+        if (width <= _maximum.width && height <= _maximum.height)
+        {
+            _toldTooLarge = false;
+            return false;
+        }
+        if (!_toldTooLarge)
+        {
+            _toldTooLarge = true;
+            _platform.Log(LogLevel.Warning, FormattableString.Invariant(
+                $"the window was made {width}x{height}, larger than the monitors allow; it is set back to at most {_maximum.width}x{_maximum.height}"));
+        }
+        Raylib.SetWindowSize(Math.Min(width, _maximum.width), Math.Min(height, _maximum.height));
+        Raylib.WaitTime(1.0 / 60.0);
+        Raylib.PollInputEvents();
+        return true;
     }
 
     private void ReportFirstFrame()

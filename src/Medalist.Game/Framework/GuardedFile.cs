@@ -31,9 +31,13 @@ internal sealed class GuardedFile
     /// <summary>Where a loaded value came from.</summary>
     public enum Source
     {
+        /// <summary>Neither the file nor its backup was there.</summary>
         None,
         File,
         Backup,
+
+        /// <summary>Something was there, and none of it could be read.</summary>
+        Unreadable,
     }
 
     /// <summary>True from a write that failed until one succeeds.</summary>
@@ -70,7 +74,7 @@ internal sealed class GuardedFile
 
     /// <summary>
     /// The value read from <paramref name="main"/> by <paramref name="load"/>, or else from its
-    /// backup; none when neither reads. A file that cannot be read is moved aside first, and each
+    /// backup; none when neither reads (<paramref name="source"/> tells whether anything was there). A file that cannot be read is moved aside first, and each
     /// recovery is logged. <paramref name="load"/> reports a damaged file by throwing
     /// <see cref="InvalidDataException"/>.
     /// </summary>
@@ -101,10 +105,12 @@ internal sealed class GuardedFile
         if (Exists(backup))
         {
             SetAside(backup);
+            source = Source.Unreadable;
         }
         if (mainExisted)
         {
             Log.Warning($"{_label}: {_noneReadable}");
+            source = Source.Unreadable;
         }
         return null;
     }
