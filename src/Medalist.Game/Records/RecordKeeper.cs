@@ -29,6 +29,9 @@ public sealed class RecordKeeper : Behaviour
         "Ghost", "the best run is kept in memory for this session",
         "no readable ghost was found", "the next best run");
 
+    /// <summary>How the book is turned into bytes; tests swap it to make writes fail.</summary>
+    internal static Action<RecordBook, Stream> bookWriter = RecordBookFile.Write;
+
     private readonly GhostRecorder _recorder = new();
 
     /// <summary>The best runs of this session, so a ghost whose file could not be written still races.</summary>
@@ -296,7 +299,7 @@ public sealed class RecordKeeper : Behaviour
         RecordBook current = book;
         string path = RecordsPath;
         _bookUnsaved = !RecordsFile.TryWrite(path,
-            () => AtomicFile.Write(path, SaveFile.BackupPathOf(path), stream => RecordBookFile.Write(current, stream)));
+            () => AtomicFile.Write(path, SaveFile.BackupPathOf(path), stream => bookWriter(current, stream)));
     }
 
     private static void SaveGhost(string level, float time, GhostRun run)
@@ -334,6 +337,7 @@ public sealed class RecordKeeper : Behaviour
     public static void ResetStatics()
     {
         Instance = null;
+        bookWriter = RecordBookFile.Write;
         RecordsFile.Reset();
         GhostFiles.Reset();
     }

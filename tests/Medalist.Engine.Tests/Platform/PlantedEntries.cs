@@ -59,10 +59,10 @@ public static class PlantedEntries
     public static T WithinHangGuard<T>(Func<T> action, string what)
     {
         Task<T> task = Task.Run(action);
-        if (!task.Wait(TimeSpan.FromSeconds(60)))
+        if (Task.WhenAny(task, Task.Delay(TimeSpan.FromSeconds(60))).GetAwaiter().GetResult() != task)
         {
             throw new Xunit.Sdk.XunitException($"{what} never returned: it is blocked on something it opened");
         }
-        return task.Result;
+        return task.GetAwaiter().GetResult();
     }
 }
