@@ -32,9 +32,7 @@ public static class AtomicFile
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(write);
         warn ??= WarnCurrentWorld;
-        string temporary = path + TemporarySuffix;
-        ClearTemporary(temporary, warn);
-        ClearForFile(path, warn);
+        string temporary = ClearNames(path, warn);
         if (backupPath is not null)
         {
             ClearForFile(backupPath, warn);
@@ -79,9 +77,7 @@ public static class AtomicFile
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(previousPath);
         warn ??= WarnCurrentWorld;
-        string temporary = path + TemporarySuffix;
-        ClearTemporary(temporary, warn);
-        ClearForFile(path, warn);
+        string temporary = ClearNames(path, warn);
         byte[] kept = [];
         if (DataEntry.KindOf(path) == DataEntryKind.File)
         {
@@ -155,6 +151,15 @@ public static class AtomicFile
             File.Move(path, candidate);
         }
         return candidate;
+    }
+
+    /// <summary>Clears the target's name and its temporary one for a write, and returns the temporary one.</summary>
+    private static string ClearNames(string path, Action<string> warn)
+    {
+        string temporary = path + TemporarySuffix;
+        ClearTemporary(temporary, warn);
+        ClearForFile(path, warn);
+        return temporary;
     }
 
     /// <summary>A leftover temporary file from an interrupted write is removed; anything else there is moved aside.</summary>
