@@ -72,5 +72,5 @@ public static class BoundedFile
     }
 
     private static InvalidDataException TooLong(string name, long length, long max) =>
-        new($"{name} is larger than the game ever writes it ({length} bytes or more, at most {max})");
+        new($"{name} is {length} bytes long or more: larger than the game ever writes it (at most {max})");
 }
