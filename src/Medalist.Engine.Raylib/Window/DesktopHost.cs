@@ -117,6 +117,8 @@ public sealed class DesktopHost
         int frame = 0;
         // Frames since the screenshot's moment came; without a moment, since the start.
         int counted = 0;
+        // What happened to the window while the game was being built (a resize, say) is known before the first frame.
+        Raylib.PollInputEvents();
         while (!Raylib.WindowShouldClose())
         {
             if (HoldToMaximum())

@@ -129,6 +129,23 @@ public sealed class UntrustedDataFolderTests : ScreensTest, IDisposable
         Assert.False(SaveManager.TakeDamagedNotice(out _));
     }
 
+    [Fact]
+    public void Every_language_tells_of_a_damaged_save_and_names_the_level_it_was_restored_from()
+    {
+        Boot();
+
+        foreach (LanguageManager.LanguageSupported language in LanguageManager.Instance!.languagesSupported)
+        {
+            string restored = language.texts[TextIds.SaveRestored];
+            Assert.Equal(1, restored.Split("{0}").Length - 1);
+            Assert.DoesNotContain("{0}", language.texts[TextIds.SaveLost], StringComparison.Ordinal);
+            if (language.language != PlatformLanguage.English)
+            {
+                Assert.NotEqual(LanguageManager.Instance.languagesSupported[0].texts[TextIds.SaveRestored], restored);
+            }
+        }
+    }
+
     public static TheoryData<string> RecordFaults => new() { PlantedEntries.Link, PlantedEntries.Folder, PlantedEntries.Pipe, PlantedEntries.Device };
 
     [Theory]
