@@ -50,14 +50,21 @@ public sealed partial class WindowMaximumTests
             Assert.NotEqual("", window);
 
             Tool("windowsize", window, "4000", "4000");
-            Thread.Sleep(3000);
+            int[] screen = Tool("getdisplaygeometry").Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Number).ToArray();
+            // A loaded machine draws its software frames slowly: the game gets a minute to see the resize.
+            (int width, int height) = (int.MaxValue, int.MaxValue);
+            waited.Restart();
+            while ((width > screen[0] || height > screen[1]) && !game.HasExited && waited.Elapsed < TimeSpan.FromSeconds(60))
+            {
+                Thread.Sleep(250);
+                Match size = Geometry().Match(Tool("getwindowgeometry", window));
+                Assert.True(size.Success);
+                (width, height) = (Number(size.Groups[1].Value), Number(size.Groups[2].Value));
+            }
 
             Assert.False(game.HasExited, $"the game ended on the resize:\n{errors}");
-            Match size = Geometry().Match(Tool("getwindowgeometry", window));
-            Assert.True(size.Success);
-            int[] screen = Tool("getdisplaygeometry").Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Number).ToArray();
-            Assert.InRange(Number(size.Groups[1].Value), 200, screen[0]);
-            Assert.InRange(Number(size.Groups[2].Value), 200, screen[1]);
+            Assert.InRange(width, 200, screen[0]);
+            Assert.InRange(height, 200, screen[1]);
             lock (errors)
             {
                 Assert.Contains("larger than the monitors allow; it is set back", errors.ToString(), StringComparison.Ordinal);
