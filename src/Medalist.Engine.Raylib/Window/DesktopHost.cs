@@ -127,6 +127,11 @@ public sealed class DesktopHost
             }
             HandleWindowKeys(world);
             FollowFullScreen(world);
+            Raylib.BeginDrawing();
+            // The drawing buffers take the window's size at the frame's first clear: done at once,
+            // while the size just checked still holds, not after the step, when a resize that came
+            // meanwhile would be drawn (a huge one fails inside the display library).
+            Rlgl.ClearScreenBuffers();
             int width = Math.Max(1, Raylib.GetScreenWidth());
             int height = Math.Max(1, Raylib.GetScreenHeight());
             world.screenWidth = width;
@@ -140,7 +145,6 @@ public sealed class DesktopHost
                 Raylib.SetTargetFPS(Math.Max(0, wanted));
                 appliedFrameRate = wanted;
             }
-            Raylib.BeginDrawing();
             renderer.Draw(world);
             painter.Paint(world);
             frame++;

@@ -4,7 +4,7 @@ using System.Text.RegularExpressions;
 
 namespace Medalist.Desktop.Tests;
 
-/// <summary>A live window made larger than any monitor is set back to the largest one and plays on.</summary>
+/// <summary>A live window made far larger than any monitor is set back to the largest one and plays on.</summary>
 public sealed partial class WindowMaximumTests
 {
     [GeneratedRegex(@"Geometry: (\d+)x(\d+)")]
@@ -21,6 +21,14 @@ public sealed partial class WindowMaximumTests
         string output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         return output;
+    }
+
+    private static bool FirstFrameDrawn(StringBuilder errors)
+    {
+        lock (errors)
+        {
+            return errors.ToString().Contains("first frame drawn", StringComparison.Ordinal);
+        }
     }
 
     private static int Number(string text) => int.Parse(text.Trim(), System.Globalization.CultureInfo.InvariantCulture);
@@ -48,8 +56,15 @@ public sealed partial class WindowMaximumTests
                 window = Tool("search", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() ?? "";
             }
             Assert.NotEqual("", window);
+            // A live window: the size asked for while the window is still being made is the display library's own business.
+            while (!FirstFrameDrawn(errors) && !game.HasExited && waited.Elapsed < TimeSpan.FromSeconds(120))
+            {
+                Thread.Sleep(100);
+            }
+            Assert.True(FirstFrameDrawn(errors), $"the game drew no frame:\n{errors}");
 
-            Tool("windowsize", window, "4000", "4000");
+            // Far past any monitor: drawn at this size, a frame fails inside the display library.
+            Tool("windowsize", window, "32767", "32767");
             int[] screen = Tool("getdisplaygeometry").Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Number).ToArray();
             // A loaded machine draws its software frames slowly: the game gets a minute to see the resize.
             (int width, int height) = (int.MaxValue, int.MaxValue);
