@@ -146,10 +146,10 @@ public static class EffectsArt
     });
 
     /// <summary>Green sparks for a perfect take of a zone.</summary>
-    public static SceneObject PerfectSparkle(Transform? parent = null) => Sparkle("PerfectSparkle", parent, Palette.perfectZone, 26);
+    public static SceneObject PerfectSparkle(Transform? parent = null) => Sparkle("PerfectSparkle", parent, ZonePalette.current.perfect, 26);
 
     /// <summary>Amber sparks for a good take of a zone, fewer than for a perfect one.</summary>
-    public static SceneObject GoodSparkle(Transform? parent = null) => Sparkle("GoodSparkle", parent, Palette.goodZone, 12);
+    public static SceneObject GoodSparkle(Transform? parent = null) => Sparkle("GoodSparkle", parent, ZonePalette.current.good, 12);
 
     /// <summary>A glint of gold where a coin was collected.</summary>
     public static SceneObject CoinSparkle(Transform? parent = null) => Sparkle("CoinSparkle", parent, Palette.coin, 16);

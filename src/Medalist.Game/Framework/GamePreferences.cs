@@ -1,4 +1,5 @@
 using Medalist.Engine;
+using Medalist.Game.Art;
 
 namespace Ferrin;
 
@@ -19,11 +20,18 @@ public static class GamePreferences
     /// <summary>The stored preference that says how the player controls the athlete ("Drag" or "Tap").</summary>
     public const string ControlsKey = "controls";
 
+    /// <summary>The stored preference that names the language the player chose ("English", "French"...).</summary>
+    public const string LanguageKey = "language";
+
+    /// <summary>The stored preference that names the colour vision the zones' palette is for ("Standard", "Deuteranopia"...).</summary>
+    public const string ColourVisionKey = "colourVision";
+
     public const string DragControls = "Drag";
     public const string TapControls = "Tap";
 
     private static bool? _screenShake;
     private static bool? _ghost;
+    private static ColourVision? _colourVision;
 
     /// <summary>
     /// The camera's shakes and the field-of-view punch of boosts; on unless the player switched
@@ -78,6 +86,44 @@ public static class GamePreferences
         }
     }
 
+    /// <summary>The colour vision the zones are drawn for; the standard palette unless the player chose another.</summary>
+    public static ColourVision colourVision
+    {
+        get => _colourVision ??= StoredName(ColourVisionKey, ColourVision.Standard);
+        set
+        {
+            _colourVision = value;
+            Platform.Preferences.SetString(ColourVisionKey, value.ToString());
+        }
+    }
+
+    /// <summary>The language the player chose, by name; none when never chosen.</summary>
+    public static string? language
+    {
+        get => World.HasCurrent ? Platform.Preferences.GetString(LanguageKey) : null;
+        set
+        {
+            if (value is not null)
+            {
+                Platform.Preferences.SetString(LanguageKey, value);
+            }
+        }
+    }
+
+    /// <summary>A stored enum value by its exact name; anything else (a number, a misspelling) is the fallback.</summary>
+    private static T StoredName<T>(string key, T fallback) where T : struct, Enum
+    {
+        string? stored = World.HasCurrent ? Platform.Preferences.GetString(key) : null;
+        foreach (T value in Enum.GetValues<T>())
+        {
+            if (string.Equals(value.ToString(), stored, StringComparison.Ordinal))
+            {
+                return value;
+            }
+        }
+        return fallback;
+    }
+
     private static bool Stored(string key, bool fallback)
     {
         if (!World.HasCurrent)
@@ -97,5 +143,6 @@ public static class GamePreferences
     {
         _screenShake = null;
         _ghost = null;
+        _colourVision = null;
     }
 }

@@ -238,5 +238,17 @@ public static class TextIds
     public const int TapControls = 77;
 
     /// <summary>The highest id in use; the table must have a text for every id up to it.</summary>
-    public const int Last = 77;
+    public const int Last = StandardColours + 3;
+
+    /// <summary>"LANGUAGE"</summary>
+    public const int Language = 78;
+
+    /// <summary>Each language's name in that language: "ENGLISH", "FRANÇAIS"...</summary>
+    public const int OwnLanguageName = 79;
+
+    /// <summary>"COLOURS"</summary>
+    public const int Colours = 80;
+
+    /// <summary>"STANDARD", "DEUTERANOPIA", "PROTANOPIA", "TRITANOPIA": the colour palettes, in the order of their colour visions.</summary>
+    public const int StandardColours = 81;
 }

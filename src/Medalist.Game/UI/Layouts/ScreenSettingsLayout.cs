@@ -5,8 +5,8 @@ using Medalist.Game.Art;
 namespace Medalist.Game.UI;
 
 /// <summary>
-/// Builds the settings panel (sound and vibration switches, the way to rate the game, a close
-/// button) and the rating popup it opens, each over a veil that keeps the game from being started by mistake.
+/// Builds the settings panel (sound and vibration switches, the controls, the language and the
+/// zones' colours, the way to rate the game, a close button) and the rating popup it opens, each over a veil that keeps the game from being started by mistake.
 /// </summary>
 internal static class ScreenSettingsLayout
 {
@@ -14,15 +14,17 @@ internal static class ScreenSettingsLayout
     {
         (RectTransform root, RectTransform parent) = UIKit.ScreenRoot(UIManager.SettingsScreenName, canvas);
         UIKit.Backdrop(parent);
-        RectTransform panel = UIKit.Node("Panel", parent, new Vector2(0.5f, 0.5f), new Vector2(860f, 960f));
+        RectTransform panel = UIKit.Node("Panel", parent, new Vector2(0.5f, 0.5f), new Vector2(860f, 1320f));
         UIKit.Panel(panel, Palette.popup);
-        UIKit.LocalizedLabel(UIKit.Node("Title", panel, new Vector2(0.5f, 1f), new Vector2(700f, 120f), new Vector2(0f, -90f)), TextIds.Settings, UIKit.TitleSize * 0.8f);
+        UIKit.LocalizedLabel(UIKit.Node("Title", panel, new Vector2(0.5f, 1f), new Vector2(640f, 120f), new Vector2(-20f, -90f)), TextIds.Settings, UIKit.TitleSize * 0.8f);
 
         ScreenSettings? screen = null;
-        Toggle sound = UIKit.SwitchRow(panel, "Sound", TextIds.Sound, "speaker", 230f, on => screen?.EnableSound(on));
-        Toggle vibration = UIKit.SwitchRow(panel, "Vibration", TextIds.Vibration, "vibration", 70f, on => screen?.EnableVibration(on));
+        Text language = UIKit.ChoiceRow(panel, "Language", TextIds.Language, "flag", 430f, step => screen?.StepLanguage(step));
+        Toggle sound = UIKit.SwitchRow(panel, "Sound", TextIds.Sound, "speaker", 265f, on => screen?.EnableSound(on));
+        Toggle vibration = UIKit.SwitchRow(panel, "Vibration", TextIds.Vibration, "vibration", 110f, on => screen?.EnableVibration(on));
         // Off drags to steer, on taps the zones; the word under the label says which.
-        Toggle controls = UIKit.SwitchRow(panel, "Controls", TextIds.Controls, "person", -90f, on => screen?.EnableTapControls(on));
+        Toggle controls = UIKit.SwitchRow(panel, "Controls", TextIds.Controls, "person", -45f, on => screen?.EnableTapControls(on));
+        Text colours = UIKit.ChoiceRow(panel, "Colours", TextIds.Colours, "star", -210f, step => screen?.StepColours(step));
         RectTransform controlsLabel = (RectTransform)controls.transform.parent!.Find("Label")!;
         controlsLabel.anchoredPosition += new Vector2(0f, 18f);
         Text choice = UIKit.Label(UIKit.Node("Choice", controls.transform.parent!, new Vector2(0.5f, 0.5f), new Vector2(360f, 60f), new Vector2(-40f, -36f)),
@@ -46,6 +48,8 @@ internal static class ScreenSettingsLayout
             s.toggleVibration = vibration;
             s.toggleTapControls = controls;
             s.controlsChoice = choice;
+            s.languageChoice = language;
+            s.coloursChoice = colours;
             s.storeAppId = storeAppId;
             s.bouncyButtons.Add(rate.transform);
         });

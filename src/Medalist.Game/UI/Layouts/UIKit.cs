@@ -186,5 +186,29 @@ internal static class UIKit
         return toggle;
     }
 
+    /// <summary>
+    /// One setting with several values: its icon and name on the upper line, and below them the
+    /// value between two arrows that step back and forth through the values (<paramref name="onStep"/> gets -1 or +1).
+    /// </summary>
+    public static Text ChoiceRow(Transform panel, string name, int textId, string icon, float y, Action<int> onStep)
+    {
+        RectTransform row = Node(name + "Row", panel, new Vector2(0.5f, 0.5f), new Vector2(720f, 150f), new Vector2(0f, y));
+        Panel(row, Palette.navy, 60f);
+        Icon("Icon", row, icon, Palette.coin, 84f, new Vector2(-290f, 0f));
+        LocalizedLabel(Node("Label", row, new Vector2(0.5f, 0.5f), new Vector2(520f, 60f), new Vector2(40f, 36f)), textId,
+            HeadingSize * 0.65f, alignment: TextAlignment.Left);
+        StepButton(row, name + "Previous", "arrow-left", new Vector2(-160f, -34f), () => onStep(-1));
+        StepButton(row, name + "Next", "arrow-right", new Vector2(300f, -34f), () => onStep(1));
+        return Label(Node("Value", row, new Vector2(0.5f, 0.5f), new Vector2(380f, 60f), new Vector2(70f, -34f)), BodySize * 0.8f, Palette.coin);
+    }
+
+    private static void StepButton(RectTransform row, string name, string icon, Vector2 position, Action onClick)
+    {
+        RectTransform node = Node(name, row, new Vector2(0.5f, 0.5f), new Vector2(72f, 72f), position);
+        Image face = Shape(node, SpriteShape.Circle, Palette.muted, catchesPointer: true);
+        Clickable(node, face, onClick);
+        Icon("Arrow", node, icon, Color.white, 44f);
+    }
+
     private static void ClickSound() => SoundManager.PlaySoundEffect(SoundManager.ButtonSound);
 }
