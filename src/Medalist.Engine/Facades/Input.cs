@@ -8,6 +8,9 @@ public static class Input
     public static int touchCount => State.touchCount;
     public static IReadOnlyList<Touch> touches => State.touches;
     public static Touch GetTouch(int index) => State.GetTouch(index);
+
+    /// <summary>Keeps the finger held now held for the game after it lifts, until the next press (see <see cref="InputState.LatchHeldFinger"/>).</summary>
+    public static void LatchHeldFinger(Func<bool> stillWanted) => State.LatchHeldFinger(stillWanted);
     public static bool pointerDown => State.pointerDown;
     public static bool pointerUp => State.pointerUp;
     public static bool pointerHeld => State.pointerHeld;

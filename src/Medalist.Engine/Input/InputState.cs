@@ -153,6 +153,10 @@ public sealed partial class InputState
         }
         BeginButtonsFrame();
         ShareTouchesWithGame(clock.paused);
+        if (!clock.paused)
+        {
+            ApplyLatch();
+        }
     }
 
     /// <summary>True when a key or a gamepad button went down this frame.</summary>

@@ -26,12 +26,19 @@ public static class GamePreferences
     /// <summary>The stored preference that names the colour vision the zones' palette is for ("Standard", "Deuteranopia"...).</summary>
     public const string ColourVisionKey = "colourVision";
 
+    /// <summary>The stored preference that says how holds are played ("Hold": kept down; "Toggle": a press starts, the next ends).</summary>
+    public const string HoldsKey = "holds";
+
+    public const string HoldHolds = "Hold";
+    public const string ToggleHolds = "Toggle";
+
     public const string DragControls = "Drag";
     public const string TapControls = "Tap";
 
     private static bool? _screenShake;
     private static bool? _ghost;
     private static ColourVision? _colourVision;
+    private static bool? _toggleHolds;
 
     /// <summary>
     /// The camera's shakes and the field-of-view punch of boosts; on unless the player switched
@@ -83,6 +90,17 @@ public static class GamePreferences
             {
                 Platform.Preferences.SetString(ControlsKey, tap ? TapControls : DragControls);
             }
+        }
+    }
+
+    /// <summary>Whether holds are toggles (a press starts the hold, the next press ends it) rather than kept down; off unless chosen.</summary>
+    public static bool toggleHolds
+    {
+        get => _toggleHolds ??= World.HasCurrent && Platform.Preferences.GetString(HoldsKey) == ToggleHolds;
+        set
+        {
+            _toggleHolds = value;
+            Platform.Preferences.SetString(HoldsKey, value ? ToggleHolds : HoldHolds);
         }
     }
 
@@ -144,5 +162,6 @@ public static class GamePreferences
         _screenShake = null;
         _ghost = null;
         _colourVision = null;
+        _toggleHolds = null;
     }
 }

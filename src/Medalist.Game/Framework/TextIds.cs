@@ -238,7 +238,7 @@ public static class TextIds
     public const int TapControls = 77;
 
     /// <summary>The highest id in use; the table must have a text for every id up to it.</summary>
-    public const int Last = StandardColours + 3;
+    public const int Last = ToggleHolds;
 
     /// <summary>"LANGUAGE"</summary>
     public const int Language = 78;
@@ -251,4 +251,13 @@ public static class TextIds
 
     /// <summary>"STANDARD", "DEUTERANOPIA", "PROTANOPIA", "TRITANOPIA": the colour palettes, in the order of their colour visions.</summary>
     public const int StandardColours = 81;
+
+    /// <summary>"HOLDS"</summary>
+    public const int Holds = 85;
+
+    /// <summary>"HOLD": holds kept down.</summary>
+    public const int HoldHolds = 86;
+
+    /// <summary>"TOGGLE": a press starts a hold and the next ends it.</summary>
+    public const int ToggleHolds = 87;
 }

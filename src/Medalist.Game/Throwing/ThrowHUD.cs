@@ -97,6 +97,10 @@ public sealed class ThrowHUD : Behaviour
     public void SetModeHold(RunnerAbstractParent _runner, Transform _circularCursor)
     {
         runner = _runner;
+        if (_runner is RunnerCore { isPlayersAthlete: true })
+        {
+            Ferrin.HoldToggle.Latch();
+        }
         percentageContainer?.SetActive(true);
         onHoldCount.Add(0f);
         // The ring may still be hidden (a hold started before it is shown), so its segment is searched inactive too.

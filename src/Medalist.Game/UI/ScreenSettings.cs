@@ -28,6 +28,9 @@ public sealed class ScreenSettings : ScreenUI
     /// <summary>The zones' palette in use, between the arrows that choose another.</summary>
     public Text? coloursChoice;
 
+    /// <summary>How holds are played, "HOLD" or "TOGGLE", between the arrows that switch it.</summary>
+    public Text? holdsChoice;
+
     /// <summary>The application's identifier in the platform's store.</summary>
     public string storeAppId = "";
 
@@ -78,6 +81,10 @@ public sealed class ScreenSettings : ScreenUI
             LanguageManager.LanguageSupported language = languages.languagesSupported[languages.languageID];
             languageChoice.text = TextIds.OwnLanguageName < language.texts.Count ? language.texts[TextIds.OwnLanguageName] : language.language.ToString();
         }
+        if (holdsChoice is not null)
+        {
+            holdsChoice.text = LanguageManager.GetText(GamePreferences.toggleHolds ? TextIds.ToggleHolds : TextIds.HoldHolds);
+        }
         if (coloursChoice is not null)
         {
             coloursChoice.text = LanguageManager.GetText(TextIds.StandardColours + (int)GamePreferences.colourVision);
@@ -96,6 +103,13 @@ public sealed class ScreenSettings : ScreenUI
         }
         LanguageManager.SetLanguage(((manager.languageID + _step) % count + count) % count);
         RemakeWaitingLevel();
+    }
+
+    /// <summary>Holds kept down or played as toggles (either arrow switches), kept in the preferences and in force from the next hold.</summary>
+    public void StepHolds(int _step)
+    {
+        GamePreferences.toggleHolds = !GamePreferences.toggleHolds;
+        ShowChoices();
     }
 
     /// <summary>

@@ -24,13 +24,14 @@ internal static class ScreenSettingsLayout
         Toggle vibration = UIKit.SwitchRow(panel, "Vibration", TextIds.Vibration, "vibration", 110f, on => screen?.EnableVibration(on));
         // Off drags to steer, on taps the zones; the word under the label says which.
         Toggle controls = UIKit.SwitchRow(panel, "Controls", TextIds.Controls, "person", -45f, on => screen?.EnableTapControls(on));
-        Text colours = UIKit.ChoiceRow(panel, "Colours", TextIds.Colours, "star", -210f, step => screen?.StepColours(step));
+        Text holds = UIKit.ChoiceRow(panel, "Holds", TextIds.Holds, "lock", -210f, step => screen?.StepHolds(step));
+        Text colours = UIKit.ChoiceRow(panel, "Colours", TextIds.Colours, "star", -375f, step => screen?.StepColours(step));
         RectTransform controlsLabel = (RectTransform)controls.transform.parent!.Find("Label")!;
         controlsLabel.anchoredPosition += new Vector2(0f, 18f);
         Text choice = UIKit.Label(UIKit.Node("Choice", controls.transform.parent!, new Vector2(0.5f, 0.5f), new Vector2(360f, 60f), new Vector2(-40f, -36f)),
             UIKit.BodySize * 0.8f, Palette.coin, TextAlignment.Left);
 
-        Button rate = UIKit.CaptionButton("RateButton", panel, new Vector2(0.5f, 0f), new Vector2(560f, 140f), new Vector2(0f, 140f),
+        Button rate = UIKit.CaptionButton("RateButton", panel, new Vector2(0.5f, 0f), new Vector2(560f, 120f), new Vector2(0f, 110f),
             Palette.coin, TextIds.RateUs, Palette.navy, () => screen?.DisplayPopupNotation(true));
         UIKit.Icon("Star", rate.transform, "star", Palette.navy, 70f, new Vector2(-210f, 0f));
 
@@ -50,6 +51,7 @@ internal static class ScreenSettingsLayout
             s.controlsChoice = choice;
             s.languageChoice = language;
             s.coloursChoice = colours;
+            s.holdsChoice = holds;
             s.storeAppId = storeAppId;
             s.bouncyButtons.Add(rate.transform);
         });
