@@ -97,6 +97,7 @@ public sealed partial class World : IDisposable
         Rendering.Update();
         RunAfterFrames();
         Cameras.Update();
+        Audio.Update(Clock.unscaledDeltaTime);
         ProcessDestroyQueue();
         CompactLists();
     }

@@ -32,6 +32,20 @@ public static class GamePreferences
     public const string HoldHolds = "Hold";
     public const string ToggleHolds = "Toggle";
 
+    /// <summary>The stored volumes, each a fraction from 0 to 1 written with a point ("0.8").</summary>
+    public const string MasterVolumeKey = "masterVolume";
+    public const string EffectsVolumeKey = "effectsVolume";
+    public const string MusicVolumeKey = "musicVolume";
+
+    /// <summary>The volumes change by this much a step.</summary>
+    public const float VolumeStep = 0.1f;
+
+    /// <summary>The stored preference that says whether the meaningful sounds are captioned while the sound is on ("1" or "0").</summary>
+    public const string CaptionsKey = "captions";
+
+    /// <summary>The stored preference that says whether motion is reduced ("1" or "0").</summary>
+    public const string ReduceMotionKey = "reduceMotion";
+
     public const string DragControls = "Drag";
     public const string TapControls = "Tap";
 
@@ -39,6 +53,11 @@ public static class GamePreferences
     private static bool? _ghost;
     private static ColourVision? _colourVision;
     private static bool? _toggleHolds;
+    private static bool? _captions;
+    private static bool? _reduceMotion;
+    private static float? _masterVolume;
+    private static float? _effectsVolume;
+    private static float? _musicVolume;
 
     /// <summary>
     /// The camera's shakes and the field-of-view punch of boosts; on unless the player switched
@@ -93,6 +112,49 @@ public static class GamePreferences
         }
     }
 
+    /// <summary>The master volume the player chose (all of the game's sound), full unless chosen.</summary>
+    public static float masterVolume
+    {
+        get => _masterVolume ??= StoredFraction(MasterVolumeKey, 1f);
+        set => _masterVolume = StoreFraction(MasterVolumeKey, value);
+    }
+
+    /// <summary>The effects' volume the player chose, full unless chosen.</summary>
+    public static float effectsVolume
+    {
+        get => _effectsVolume ??= StoredFraction(EffectsVolumeKey, 1f);
+        set => _effectsVolume = StoreFraction(EffectsVolumeKey, value);
+    }
+
+    /// <summary>The music's volume the player chose; 70 % unless chosen, so the effects stand out.</summary>
+    public static float musicVolume
+    {
+        get => _musicVolume ??= StoredFraction(MusicVolumeKey, 0.7f);
+        set => _musicVolume = StoreFraction(MusicVolumeKey, value);
+    }
+
+    /// <summary>Captions of the start whistle, a hurdle hit and the release cue even while the sound is on (they show anyway while it is off); off unless chosen.</summary>
+    public static bool captions
+    {
+        get => _captions ??= Stored(CaptionsKey, false);
+        set
+        {
+            _captions = value;
+            Platform.Preferences.SetString(CaptionsKey, value ? "1" : "0");
+        }
+    }
+
+    /// <summary>Less motion: no screen shake, no field-of-view punch, no speed streaks and shorter confetti; off unless chosen.</summary>
+    public static bool reduceMotion
+    {
+        get => _reduceMotion ??= Stored(ReduceMotionKey, false);
+        set
+        {
+            _reduceMotion = value;
+            Platform.Preferences.SetString(ReduceMotionKey, value ? "1" : "0");
+        }
+    }
+
     /// <summary>Whether holds are toggles (a press starts the hold, the next press ends it) rather than kept down; off unless chosen.</summary>
     public static bool toggleHolds
     {
@@ -126,6 +188,22 @@ public static class GamePreferences
                 Platform.Preferences.SetString(LanguageKey, value);
             }
         }
+    }
+
+    /// <summary>A stored fraction from 0 to 1 (a point before the decimals); anything else is the fallback.</summary>
+    private static float StoredFraction(string key, float fallback)
+    {
+        string? stored = World.HasCurrent ? Platform.Preferences.GetString(key) : null;
+        return float.TryParse(stored, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float v)
+            && v >= 0f && v <= 1f ? v : fallback;
+    }
+
+    /// <summary>Keeps a fraction, clamped to 0 to 1 and rounded to the hundredth so steps add up exactly.</summary>
+    private static float StoreFraction(string key, float value)
+    {
+        float kept = MathF.Round(Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f) * 100f) / 100f;
+        Platform.Preferences.SetString(key, kept.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture));
+        return kept;
     }
 
     /// <summary>A stored enum value by its exact name; anything else (a number, a misspelling) is the fallback.</summary>
@@ -163,5 +241,10 @@ public static class GamePreferences
         _ghost = null;
         _colourVision = null;
         _toggleHolds = null;
+        _captions = null;
+        _reduceMotion = null;
+        _masterVolume = null;
+        _effectsVolume = null;
+        _musicVolume = null;
     }
 }

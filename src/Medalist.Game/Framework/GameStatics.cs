@@ -17,6 +17,7 @@ public static class GameStatics
         LevelManager.ResetStatics();
         Controller.ResetStatics();
         SoundManager.ResetStatics();
+        MusicManager.ResetStatics();
         PoolManager.ResetStatics();
         LanguageManager.ResetStatics();
         DebugConsole.ResetStatics();

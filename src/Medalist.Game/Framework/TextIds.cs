@@ -238,7 +238,7 @@ public static class TextIds
     public const int TapControls = 77;
 
     /// <summary>The highest id in use; the table must have a text for every id up to it.</summary>
-    public const int Last = ToggleHolds;
+    public const int Last = ReleaseCueCaption;
 
     /// <summary>"LANGUAGE"</summary>
     public const int Language = 78;
@@ -260,4 +260,73 @@ public static class TextIds
 
     /// <summary>"TOGGLE": a press starts a hold and the next ends it.</summary>
     public const int ToggleHolds = 87;
+
+    /// <summary>"AUDIO"</summary>
+    public const int Audio = 88;
+
+    /// <summary>"MASTER"</summary>
+    public const int MasterVolume = 89;
+
+    /// <summary>"EFFECTS"</summary>
+    public const int Effects = 90;
+
+    /// <summary>"MUSIC"</summary>
+    public const int Music = 91;
+
+    /// <summary>"CAPTIONS"</summary>
+    public const int Captions = 92;
+
+    /// <summary>"DISPLAY"</summary>
+    public const int Display = 93;
+
+    /// <summary>"KEYS"</summary>
+    public const int Keys = 94;
+
+    /// <summary>"WINDOW"</summary>
+    public const int WindowSize = 95;
+
+    /// <summary>"VSYNC"</summary>
+    public const int VerticalSync = 96;
+
+    /// <summary>"FRAME RATE"</summary>
+    public const int FrameRate = 97;
+
+    /// <summary>"NO CAP"</summary>
+    public const int NoCap = 98;
+
+    /// <summary>"UI SCALE"</summary>
+    public const int UIScale = 99;
+
+    /// <summary>"REDUCE MOTION"</summary>
+    public const int ReduceMotion = 100;
+
+    /// <summary>"RESET TO DEFAULTS"</summary>
+    public const int ResetToDefaults = 101;
+
+    /// <summary>"PRESS A KEY"</summary>
+    public const int PressAKey = 102;
+
+    /// <summary>"FINGER"</summary>
+    public const int FingerKey = 103;
+
+    /// <summary>"LEFT"</summary>
+    public const int DragLeft = 104;
+
+    /// <summary>"RIGHT"</summary>
+    public const int DragRight = 105;
+
+    /// <summary>"UP"</summary>
+    public const int DragUp = 106;
+
+    /// <summary>"DOWN"</summary>
+    public const int DragDown = 107;
+
+    /// <summary>"START WHISTLE"</summary>
+    public const int StartWhistleCaption = 108;
+
+    /// <summary>"HURDLE HIT"</summary>
+    public const int HurdleHitCaption = 109;
+
+    /// <summary>"RELEASE!"</summary>
+    public const int ReleaseCueCaption = 110;
 }

@@ -114,7 +114,7 @@ public sealed class PauseScreen : ScreenUI
         isPaused = false;
         ShowScreen(false);
         Time.paused = false;
-        Sound.masterVolume = SaveManager.saveContainer?.settings.isSoundsOn ?? true ? 1f : 0f;
+        AudioLevels.Apply();
     }
 
     /// <summary>

@@ -42,7 +42,7 @@ public sealed class ScreenSettings : ScreenUI
             return;
         }
         ShowSavedSwitches(record);
-        Sound.masterVolume = record.settings.isSoundsOn ? 1f : 0f;
+        AudioLevels.Apply();
         LanguageManager.OnLanguageChanged += LanguageManager_OnLanguageChanged;
     }
 
@@ -152,11 +152,11 @@ public sealed class ScreenSettings : ScreenUI
         }
     }
 
-    /// <summary>Sound on or off: the master volume follows at once and the setting is saved.</summary>
+    /// <summary>Sound on or off: the master volume follows at once (the chosen one, or full when it was at zero) and the setting is saved.</summary>
     public void EnableSound(bool _b)
     {
-        RequireRecord().settings.isSoundsOn = _b;
-        Sound.masterVolume = _b ? 1f : 0f;
+        RequireRecord();
+        AudioLevels.SetSoundOn(_b);
         SaveManager.Save();
     }
 

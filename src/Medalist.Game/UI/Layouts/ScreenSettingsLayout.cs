@@ -14,22 +14,24 @@ internal static class ScreenSettingsLayout
     {
         (RectTransform root, RectTransform parent) = UIKit.ScreenRoot(UIManager.SettingsScreenName, canvas);
         UIKit.Backdrop(parent);
-        RectTransform panel = UIKit.Node("Panel", parent, new Vector2(0.5f, 0.5f), new Vector2(860f, 1320f));
+        RectTransform panel = UIKit.Node("Panel", parent, new Vector2(0.5f, 0.5f), new Vector2(860f, 1500f));
         UIKit.Panel(panel, Palette.popup);
         UIKit.LocalizedLabel(UIKit.Node("Title", panel, new Vector2(0.5f, 1f), new Vector2(640f, 120f), new Vector2(-20f, -90f)), TextIds.Settings, UIKit.TitleSize * 0.8f);
 
         ScreenSettings? screen = null;
-        Text language = UIKit.ChoiceRow(panel, "Language", TextIds.Language, "flag", 430f, step => screen?.StepLanguage(step));
-        Toggle sound = UIKit.SwitchRow(panel, "Sound", TextIds.Sound, "speaker", 265f, on => screen?.EnableSound(on));
-        Toggle vibration = UIKit.SwitchRow(panel, "Vibration", TextIds.Vibration, "vibration", 110f, on => screen?.EnableVibration(on));
+        Toggle sound = UIKit.SwitchRow(panel, "Sound", TextIds.Sound, "speaker", 500f, on => screen?.EnableSound(on));
+        Toggle vibration = UIKit.SwitchRow(panel, "Vibration", TextIds.Vibration, "vibration", 345f, on => screen?.EnableVibration(on));
         // Off drags to steer, on taps the zones; the word under the label says which.
-        Toggle controls = UIKit.SwitchRow(panel, "Controls", TextIds.Controls, "person", -45f, on => screen?.EnableTapControls(on));
-        Text holds = UIKit.ChoiceRow(panel, "Holds", TextIds.Holds, "lock", -210f, step => screen?.StepHolds(step));
-        Text colours = UIKit.ChoiceRow(panel, "Colours", TextIds.Colours, "star", -375f, step => screen?.StepColours(step));
+        Toggle controls = UIKit.SwitchRow(panel, "Controls", TextIds.Controls, "person", 190f, on => screen?.EnableTapControls(on));
+        Text language = UIKit.ChoiceRow(panel, "Language", TextIds.Language, "flag", 25f, step => screen?.StepLanguage(step));
+        Text holds = UIKit.ChoiceRow(panel, "Holds", TextIds.Holds, "lock", -140f, step => screen?.StepHolds(step));
+        Text colours = UIKit.ChoiceRow(panel, "Colours", TextIds.Colours, "star", -305f, step => screen?.StepColours(step));
         RectTransform controlsLabel = (RectTransform)controls.transform.parent!.Find("Label")!;
         controlsLabel.anchoredPosition += new Vector2(0f, 18f);
         Text choice = UIKit.Label(UIKit.Node("Choice", controls.transform.parent!, new Vector2(0.5f, 0.5f), new Vector2(360f, 60f), new Vector2(-40f, -36f)),
             UIKit.BodySize * 0.8f, Palette.coin, TextAlignment.Left);
+
+        SettingsPagesLayout.PageButtons(panel, -455f, ("Audio", TextIds.Audio, AudioSettingsScreen.ScreenName));
 
         Button rate = UIKit.CaptionButton("RateButton", panel, new Vector2(0.5f, 0f), new Vector2(560f, 120f), new Vector2(0f, 110f),
             Palette.coin, TextIds.RateUs, Palette.navy, () => screen?.DisplayPopupNotation(true));

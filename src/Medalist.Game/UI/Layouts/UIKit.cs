@@ -202,6 +202,44 @@ internal static class UIKit
         return Label(Node("Value", row, new Vector2(0.5f, 0.5f), new Vector2(380f, 60f), new Vector2(70f, -34f)), BodySize * 0.8f, Palette.coin);
     }
 
+    /// <summary>
+    /// A stepped slider: its icon and name on the upper line with the value in per cent, and below
+    /// them a bar filled to the value between arrows that lower and raise it (<paramref name="onStep"/> gets -1 or +1).
+    /// </summary>
+    public static (Image fill, Text value) SliderRow(Transform panel, string name, int textId, string icon, float y, Action<int> onStep)
+    {
+        RectTransform row = Node(name + "Row", panel, new Vector2(0.5f, 0.5f), new Vector2(720f, 150f), new Vector2(0f, y));
+        Panel(row, Palette.navy, 60f);
+        Icon("Icon", row, icon, Palette.coin, 84f, new Vector2(-290f, 0f));
+        LocalizedLabel(Node("Label", row, new Vector2(0.5f, 0.5f), new Vector2(380f, 60f), new Vector2(-30f, 36f)), textId,
+            HeadingSize * 0.65f, alignment: TextAlignment.Left);
+        Text value = Label(Node("Value", row, new Vector2(0.5f, 0.5f), new Vector2(150f, 60f), new Vector2(260f, 36f)), BodySize * 0.8f,
+            Palette.coin, TextAlignment.Right);
+        StepButton(row, name + "Lower", "arrow-left", new Vector2(-160f, -34f), () => onStep(-1));
+        StepButton(row, name + "Raise", "arrow-right", new Vector2(300f, -34f), () => onStep(1));
+        RectTransform bar = Node("Bar", row, new Vector2(0.5f, 0.5f), new Vector2(340f, 30f), new Vector2(70f, -34f));
+        Panel(bar, Palette.muted, 15f);
+        Image fill = Panel(Fill("Fill", bar), Palette.coin, 15f);
+        fill.fillMethod = ImageFillMethod.Horizontal;
+        return (fill, value);
+    }
+
+    /// <summary>A panel over the settings with its own title and a way back to them: the root, and the panel to fill.</summary>
+    public static (RectTransform root, RectTransform panel) SettingsPage(Transform canvas, string name, int titleId, float height, Action back)
+    {
+        (RectTransform root, RectTransform parent) = ScreenRoot(name, canvas);
+        Backdrop(parent);
+        RectTransform panel = Node("Panel", parent, new Vector2(0.5f, 0.5f), new Vector2(860f, height));
+        Panel(panel, Palette.popup);
+        LocalizedLabel(Node("Title", panel, new Vector2(0.5f, 1f), new Vector2(640f, 120f), new Vector2(-20f, -90f)), titleId, TitleSize * 0.8f);
+        RectTransform close = Node("CloseButton", panel, new Vector2(1f, 1f), new Vector2(110f, 110f), new Vector2(-70f, -70f));
+        Image closeFace = Shape(close, SpriteShape.Circle, Palette.lost, catchesPointer: true);
+        Button closeButton = Clickable(close, closeFace, back);
+        closeButton.cancels = true;
+        Icon("Cross", close, "cross", Color.white, 70f);
+        return (root, panel);
+    }
+
     private static void StepButton(RectTransform row, string name, string icon, Vector2 position, Action onClick)
     {
         RectTransform node = Node(name, row, new Vector2(0.5f, 0.5f), new Vector2(72f, 72f), position);
