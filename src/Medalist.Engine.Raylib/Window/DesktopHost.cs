@@ -191,7 +191,9 @@ public sealed class DesktopHost
     private static void HandleWindowKeys(World world)
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        KeyboardKey fullScreen = KeyMap.ToLibrary(world.Input.keyBindings[KeyAction.FullScreen]);
+        if ((!world.Input.capturingKeys && fullScreen != KeyboardKey.Null && Raylib.IsKeyPressed(fullScreen))
+            || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
         {
             world.fullScreen = !world.fullScreen;
         }

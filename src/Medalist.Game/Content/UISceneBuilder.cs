@@ -44,6 +44,7 @@ public static class UISceneBuilder
         ScreenSettings settings = ScreenSettingsLayout.BuildSettings(root, gameSettings.bundleID);
         ScreenUI notation = ScreenSettingsLayout.BuildNotation(root, settings);
         AudioSettingsScreen audio = SettingsPagesLayout.BuildAudio(root);
+        KeySettingsScreen keys = SettingsPagesLayout.BuildKeys(root);
         RecordBoardScreen board = RecordBoardScreenLayout.Build(root);
         PauseScreen pause = PauseScreenLayout.Build(root);
         ScreenFade fade = BuildFade(root);
@@ -51,7 +52,7 @@ public static class UISceneBuilder
         canvasObject.AddComponent<DebugConsoleKey>(k => k.panel = debugPanel);
 
         new SceneObject(nameof(UIManager)).AddComponent<UIManager>(m =>
-            m.screens.AddRange(new ScreenUI[] { hudHigh, start, hudLow, end, settings, notation, audio, board, pause, fade }));
+            m.screens.AddRange(new ScreenUI[] { hudHigh, start, hudLow, end, settings, notation, audio, keys, board, pause, fade }));
         new SceneObject(nameof(IncrementalManager)).AddComponent<IncrementalManager>(m =>
         {
             m.gameBalancing = balancing;

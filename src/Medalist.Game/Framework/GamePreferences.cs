@@ -46,6 +46,9 @@ public static class GamePreferences
     /// <summary>The stored preference that says whether motion is reduced ("1" or "0").</summary>
     public const string ReduceMotionKey = "reduceMotion";
 
+    /// <summary>The stored key of an action is under this prefix and the action's name ("key.Finger": "Space").</summary>
+    public const string KeyPrefix = "key.";
+
     public const string DragControls = "Drag";
     public const string TapControls = "Tap";
 
@@ -187,6 +190,30 @@ public static class GamePreferences
             {
                 Platform.Preferences.SetString(LanguageKey, value);
             }
+        }
+    }
+
+    /// <summary>The stored keys of the actions in force (from the defaults; a key that is no key, or Escape, is passed over).</summary>
+    public static void ApplyKeyBindings()
+    {
+        KeyBindings bindings = Input.keyBindings;
+        bindings.ResetToDefaults();
+        foreach (KeyAction action in KeyBindings.Actions)
+        {
+            Key key = StoredName(KeyPrefix + action, Key.None);
+            if (KeyBindings.CanBind(key))
+            {
+                bindings.Bind(action, key);
+            }
+        }
+    }
+
+    /// <summary>Keeps every action's key as it stands.</summary>
+    public static void SaveKeyBindings()
+    {
+        foreach (KeyAction action in KeyBindings.Actions)
+        {
+            Platform.Preferences.SetString(KeyPrefix + action, Input.keyBindings[action].ToString());
         }
     }
 

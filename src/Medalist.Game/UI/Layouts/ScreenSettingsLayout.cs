@@ -31,7 +31,8 @@ internal static class ScreenSettingsLayout
         Text choice = UIKit.Label(UIKit.Node("Choice", controls.transform.parent!, new Vector2(0.5f, 0.5f), new Vector2(360f, 60f), new Vector2(-40f, -36f)),
             UIKit.BodySize * 0.8f, Palette.coin, TextAlignment.Left);
 
-        SettingsPagesLayout.PageButtons(panel, -455f, ("Audio", TextIds.Audio, AudioSettingsScreen.ScreenName));
+        SettingsPagesLayout.PageButtons(panel, -455f, ("Audio", TextIds.Audio, AudioSettingsScreen.ScreenName),
+            ("Keys", TextIds.Keys, KeySettingsScreen.ScreenName));
 
         Button rate = UIKit.CaptionButton("RateButton", panel, new Vector2(0.5f, 0f), new Vector2(560f, 120f), new Vector2(0f, 110f),
             Palette.coin, TextIds.RateUs, Palette.navy, () => screen?.DisplayPopupNotation(true));

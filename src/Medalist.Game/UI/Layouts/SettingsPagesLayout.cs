@@ -28,6 +28,35 @@ internal static class SettingsPagesLayout
         return screen;
     }
 
+    /// <summary>The keys page: one row per action with its key on a button, and "Reset to defaults".</summary>
+    public static KeySettingsScreen BuildKeys(Transform canvas)
+    {
+        (RectTransform root, RectTransform panel) = UIKit.SettingsPage(canvas, KeySettingsScreen.ScreenName, TextIds.Keys, 1400f, Back(KeySettingsScreen.ScreenName));
+        KeySettingsScreen? screen = null;
+        int[] labels = [TextIds.FingerKey, TextIds.DragLeft, TextIds.DragRight, TextIds.DragUp, TextIds.DragDown, TextIds.Pause, TextIds.FullScreen];
+        var keys = new List<Text>();
+        IReadOnlyList<KeyAction> actions = KeyBindings.Actions;
+        for (int i = 0; i < actions.Count; i++)
+        {
+            KeyAction action = actions[i];
+            RectTransform row = UIKit.Node(action + "Row", panel, new Vector2(0.5f, 0.5f), new Vector2(720f, 110f), new Vector2(0f, 480f - i * 125f));
+            UIKit.Panel(row, Art.Palette.navy, 55f);
+            UIKit.LocalizedLabel(UIKit.Node("Label", row, new Vector2(0.5f, 0.5f), new Vector2(400f, 80f), new Vector2(-130f, 0f)), labels[i],
+                UIKit.HeadingSize * 0.7f, alignment: TextAlignment.Left);
+            RectTransform button = UIKit.Node(action + "Key", row, new Vector2(0.5f, 0.5f), new Vector2(260f, 86f), new Vector2(210f, 0f));
+            UIKit.Button(button, Art.Palette.muted, () => screen?.Listen(action), 43f);
+            keys.Add(UIKit.Label(UIKit.Fill("Caption", button), UIKit.BodySize * 0.8f, Art.Palette.coin));
+        }
+        UIKit.CaptionButton("ResetButton", panel, new Vector2(0.5f, 0f), new Vector2(560f, 110f), new Vector2(0f, 110f),
+            Art.Palette.coin, TextIds.ResetToDefaults, Art.Palette.navy, () => screen?.ResetToDefaults());
+        screen = root.sceneObject.AddComponent<KeySettingsScreen>(s =>
+        {
+            s.screenName = KeySettingsScreen.ScreenName;
+            s.keyTexts = keys;
+        });
+        return screen;
+    }
+
     /// <summary>The buttons on the settings panel that open the pages, side by side.</summary>
     public static void PageButtons(Transform panel, float y, params (string name, int textId, string screen)[] pages)
     {
