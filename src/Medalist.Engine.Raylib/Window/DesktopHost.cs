@@ -114,6 +114,7 @@ public sealed class DesktopHost
         {
             HandleWindowKeys(world);
             FollowFullScreen(world);
+            FollowDisplayChoices(world);
             int width = Math.Max(1, Raylib.GetScreenWidth());
             int height = Math.Max(1, Raylib.GetScreenHeight());
             world.screenWidth = width;
@@ -121,7 +122,7 @@ public sealed class DesktopHost
             float dt = _settings.fixedFrames ? WindowlessLoop.FrameTime : Raylib.GetFrameTime();
             input.Poll(world.Input, height);
             world.Step(dt);
-            int wanted = _settings.fixedFrames ? 0 : world.Clock.targetFrameRate;
+            int wanted = _settings.fixedFrames ? 0 : world.Clock.frameRateCap >= 0 ? world.Clock.frameRateCap : world.Clock.targetFrameRate;
             if (wanted != appliedFrameRate)
             {
                 Raylib.SetTargetFPS(Math.Max(0, wanted));
@@ -209,6 +210,35 @@ public sealed class DesktopHost
         }
         Raylib.ToggleBorderlessWindowed();
         world.fullScreen = IsFullScreen();
+    }
+
+    /// <summary>Applies a window size and a vertical sync the game asked for; the size keeps within the monitors.</summary>
+    private void FollowDisplayChoices(World world)
+    {
+        if (world.requestedWindowSize is (int width, int height))
+        {
+            world.requestedWindowSize = null;
+            if (IsFullScreen())
+            {
+                Raylib.ToggleBorderlessWindowed();
+                world.fullScreen = false;
+            }
+            (int w, int h) = WindowSizeCap.Cap((width, height), Monitors());
+            Raylib.SetWindowSize(w, h);
+            _platform.Log(LogLevel.Info, FormattableString.Invariant($"the window is now {w}x{h}"));
+        }
+        bool vsync = Raylib.IsWindowState(ConfigFlags.VSyncHint);
+        if (!_settings.fixedFrames && world.verticalSync != vsync)
+        {
+            if (world.verticalSync)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+        }
     }
 
     private static bool IsFullScreen() => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);

@@ -45,6 +45,7 @@ public static class UISceneBuilder
         ScreenUI notation = ScreenSettingsLayout.BuildNotation(root, settings);
         AudioSettingsScreen audio = SettingsPagesLayout.BuildAudio(root);
         KeySettingsScreen keys = SettingsPagesLayout.BuildKeys(root);
+        DisplaySettingsScreen display = SettingsPagesLayout.BuildDisplay(root);
         RecordBoardScreen board = RecordBoardScreenLayout.Build(root);
         PauseScreen pause = PauseScreenLayout.Build(root);
         ScreenFade fade = BuildFade(root);
@@ -52,7 +53,7 @@ public static class UISceneBuilder
         canvasObject.AddComponent<DebugConsoleKey>(k => k.panel = debugPanel);
 
         new SceneObject(nameof(UIManager)).AddComponent<UIManager>(m =>
-            m.screens.AddRange(new ScreenUI[] { hudHigh, start, hudLow, end, settings, notation, audio, keys, board, pause, fade }));
+            m.screens.AddRange(new ScreenUI[] { hudHigh, start, hudLow, end, settings, notation, audio, keys, display, board, pause, fade }));
         new SceneObject(nameof(IncrementalManager)).AddComponent<IncrementalManager>(m =>
         {
             m.gameBalancing = balancing;

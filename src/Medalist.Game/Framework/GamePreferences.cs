@@ -49,6 +49,17 @@ public static class GamePreferences
     /// <summary>The stored key of an action is under this prefix and the action's name ("key.Finger": "Space").</summary>
     public const string KeyPrefix = "key.";
 
+    /// <summary>The stored display choices: vertical sync ("1" or "0"), the frame-rate cap ("30", "60", "120", or "0" for none) and the UI scale ("0.75" to "1.5").</summary>
+    public const string VerticalSyncKey = "vsync";
+    public const string FrameRateCapKey = "frameRateCap";
+    public const string UIScaleKey = "uiScale";
+
+    /// <summary>The frame-rate caps a player chooses from, 0 for none.</summary>
+    public static readonly int[] FrameRateCaps = [30, 60, 120, 0];
+
+    /// <summary>The UI scales a player chooses from.</summary>
+    public static readonly float[] UIScales = [0.75f, 1f, 1.25f, 1.5f];
+
     public const string DragControls = "Drag";
     public const string TapControls = "Tap";
 
@@ -57,6 +68,9 @@ public static class GamePreferences
     private static ColourVision? _colourVision;
     private static bool? _toggleHolds;
     private static bool? _captions;
+    private static bool? _verticalSync;
+    private static int? _frameRateCap;
+    private static float? _uiScale;
     private static bool? _reduceMotion;
     private static float? _masterVolume;
     private static float? _effectsVolume;
@@ -157,6 +171,67 @@ public static class GamePreferences
             Platform.Preferences.SetString(ReduceMotionKey, value ? "1" : "0");
         }
     }
+
+    /// <summary>Whether frames wait for the display's refresh; on unless the player switched it off.</summary>
+    public static bool verticalSync
+    {
+        get => _verticalSync ??= Stored(VerticalSyncKey, true);
+        set
+        {
+            _verticalSync = value;
+            Platform.Preferences.SetString(VerticalSyncKey, value ? "1" : "0");
+        }
+    }
+
+    /// <summary>The most frames a second the player wants drawn (one of <see cref="FrameRateCaps"/>, 0 for none); 60 unless chosen.</summary>
+    public static int frameRateCap
+    {
+        get => _frameRateCap ??= int.TryParse(World.HasCurrent ? Platform.Preferences.GetString(FrameRateCapKey) : null,
+            System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int cap)
+            && Array.IndexOf(FrameRateCaps, cap) >= 0 ? cap : 60;
+        set
+        {
+            if (Array.IndexOf(FrameRateCaps, value) < 0)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), $"{value} frames a second is no cap the player can choose: {string.Join(", ", FrameRateCaps)}");
+            }
+            _frameRateCap = value;
+            Platform.Preferences.SetString(FrameRateCapKey, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+    }
+
+    /// <summary>The size of the screens' pieces (one of <see cref="UIScales"/>); 1 unless chosen.</summary>
+    public static float uiScale
+    {
+        get => _uiScale ??= float.TryParse(World.HasCurrent ? Platform.Preferences.GetString(UIScaleKey) : null,
+            System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float s)
+            && Array.IndexOf(UIScales, s) >= 0 ? s : 1f;
+        set
+        {
+            if (Array.IndexOf(UIScales, value) < 0)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), $"{value} is no UI scale the player can choose: {string.Join(", ", UIScales)}");
+            }
+            _uiScale = value;
+            Platform.Preferences.SetString(UIScaleKey, value.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture));
+        }
+    }
+
+    /// <summary>The display choices in force: vertical sync and the frame-rate cap (the UI scale is read every frame).</summary>
+    public static void ApplyDisplay()
+    {
+        Screen.verticalSync = verticalSync;
+        Time.frameRateCap = frameRateCap;
+    }
+
+    /// <summary>The camera's shakes and field-of-view punch: on while screen shake is on and motion is not reduced.</summary>
+    public static bool cameraMotion => screenShake && !reduceMotion;
+
+    /// <summary>How long confetti lasts, as a share of its full time: shorter while motion is reduced.</summary>
+    public static float confettiShare => reduceMotion ? ReducedConfettiShare : 1f;
+
+    /// <summary>The share of its time confetti lasts while motion is reduced.</summary>
+    public const float ReducedConfettiShare = 0.35f;
 
     /// <summary>Whether holds are toggles (a press starts the hold, the next press ends it) rather than kept down; off unless chosen.</summary>
     public static bool toggleHolds
@@ -269,6 +344,9 @@ public static class GamePreferences
         _colourVision = null;
         _toggleHolds = null;
         _captions = null;
+        _verticalSync = null;
+        _frameRateCap = null;
+        _uiScale = null;
         _reduceMotion = null;
         _masterVolume = null;
         _effectsVolume = null;

@@ -32,6 +32,7 @@ internal static class ScreenSettingsLayout
             UIKit.BodySize * 0.8f, Palette.coin, TextAlignment.Left);
 
         SettingsPagesLayout.PageButtons(panel, -455f, ("Audio", TextIds.Audio, AudioSettingsScreen.ScreenName),
+            ("Display", TextIds.Display, DisplaySettingsScreen.ScreenName),
             ("Keys", TextIds.Keys, KeySettingsScreen.ScreenName));
 
         Button rate = UIKit.CaptionButton("RateButton", panel, new Vector2(0.5f, 0f), new Vector2(560f, 120f), new Vector2(0f, 110f),

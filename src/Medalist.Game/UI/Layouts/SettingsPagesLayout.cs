@@ -8,7 +8,7 @@ internal static class SettingsPagesLayout
 {
     public static AudioSettingsScreen BuildAudio(Transform canvas)
     {
-        (RectTransform root, RectTransform panel) = UIKit.SettingsPage(canvas, AudioSettingsScreen.ScreenName, TextIds.Audio, 1100f, Back(AudioSettingsScreen.ScreenName));
+        (RectTransform root, RectTransform panel) = UIKit.SettingsPage(canvas, AudioSettingsScreen.ScreenName, TextIds.Audio, 1500f, Back(AudioSettingsScreen.ScreenName));
         AudioSettingsScreen? screen = null;
         (Image master, Text masterValue) = UIKit.SliderRow(panel, "Master", TextIds.MasterVolume, "speaker", 250f, step => screen?.StepMaster(step));
         (Image effects, Text effectsValue) = UIKit.SliderRow(panel, "Effects", TextIds.Effects, "lightning", 85f, step => screen?.StepEffects(step));
@@ -28,10 +28,34 @@ internal static class SettingsPagesLayout
         return screen;
     }
 
+    /// <summary>The display page: window size, full screen, vertical sync, frame-rate cap, UI scale and reduce motion.</summary>
+    public static DisplaySettingsScreen BuildDisplay(Transform canvas)
+    {
+        (RectTransform root, RectTransform panel) = UIKit.SettingsPage(canvas, DisplaySettingsScreen.ScreenName, TextIds.Display, 1500f, Back(DisplaySettingsScreen.ScreenName));
+        DisplaySettingsScreen? screen = null;
+        Text window = UIKit.ChoiceRow(panel, "Window", TextIds.WindowSize, "fullscreen", 420f, step => screen?.StepWindow(step));
+        Toggle fullScreen = UIKit.SwitchRow(panel, "FullScreen", TextIds.FullScreen, "fullscreen", 255f, on => screen?.EnableFullScreen(on));
+        Toggle vsync = UIKit.SwitchRow(panel, "VerticalSync", TextIds.VerticalSync, "play", 100f, on => screen?.EnableVerticalSync(on));
+        Text frameRate = UIKit.ChoiceRow(panel, "FrameRate", TextIds.FrameRate, "lightning", -65f, step => screen?.StepFrameRate(step));
+        Text uiScale = UIKit.ChoiceRow(panel, "UIScale", TextIds.UIScale, "length", -230f, step => screen?.StepUIScale(step));
+        Toggle motion = UIKit.SwitchRow(panel, "ReduceMotion", TextIds.ReduceMotion, "shake", -395f, on => screen?.EnableReduceMotion(on));
+        screen = root.sceneObject.AddComponent<DisplaySettingsScreen>(s =>
+        {
+            s.screenName = DisplaySettingsScreen.ScreenName;
+            s.windowChoice = window;
+            s.toggleFullScreen = fullScreen;
+            s.toggleVerticalSync = vsync;
+            s.frameRateChoice = frameRate;
+            s.uiScaleChoice = uiScale;
+            s.toggleReduceMotion = motion;
+        });
+        return screen;
+    }
+
     /// <summary>The keys page: one row per action with its key on a button, and "Reset to defaults".</summary>
     public static KeySettingsScreen BuildKeys(Transform canvas)
     {
-        (RectTransform root, RectTransform panel) = UIKit.SettingsPage(canvas, KeySettingsScreen.ScreenName, TextIds.Keys, 1400f, Back(KeySettingsScreen.ScreenName));
+        (RectTransform root, RectTransform panel) = UIKit.SettingsPage(canvas, KeySettingsScreen.ScreenName, TextIds.Keys, 1500f, Back(KeySettingsScreen.ScreenName));
         KeySettingsScreen? screen = null;
         int[] labels = [TextIds.FingerKey, TextIds.DragLeft, TextIds.DragRight, TextIds.DragUp, TextIds.DragDown, TextIds.Pause, TextIds.FullScreen];
         var keys = new List<Text>();
