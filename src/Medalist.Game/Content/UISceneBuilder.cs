@@ -47,6 +47,7 @@ public static class UISceneBuilder
         KeySettingsScreen keys = SettingsPagesLayout.BuildKeys(root);
         DisplaySettingsScreen display = SettingsPagesLayout.BuildDisplay(root);
         RecordBoardScreen board = RecordBoardScreenLayout.Build(root);
+        SoundCaptionsLayout.Build(root);
         PauseScreen pause = PauseScreenLayout.Build(root);
         ScreenFade fade = BuildFade(root);
         debugPanel = DebugConsolePanelLayout.Build(root);

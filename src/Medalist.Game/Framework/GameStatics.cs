@@ -18,6 +18,7 @@ public static class GameStatics
         Controller.ResetStatics();
         SoundManager.ResetStatics();
         MusicManager.ResetStatics();
+        SoundCaptions.ResetStatics();
         PoolManager.ResetStatics();
         LanguageManager.ResetStatics();
         DebugConsole.ResetStatics();

@@ -238,7 +238,7 @@ public static class TextIds
     public const int TapControls = 77;
 
     /// <summary>The highest id in use; the table must have a text for every id up to it.</summary>
-    public const int Last = ReleaseCueCaption;
+    public const int Last = StumbleCaption;
 
     /// <summary>"LANGUAGE"</summary>
     public const int Language = 78;
@@ -329,4 +329,7 @@ public static class TextIds
 
     /// <summary>"RELEASE!"</summary>
     public const int ReleaseCueCaption = 110;
+
+    /// <summary>"STUMBLE!": the caption of the stumble's sound outside a hurdle race.</summary>
+    public const int StumbleCaption = 111;
 }
