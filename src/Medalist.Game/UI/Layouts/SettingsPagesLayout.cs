@@ -10,10 +10,10 @@ internal static class SettingsPagesLayout
     {
         (RectTransform root, RectTransform panel) = UIKit.SettingsPage(canvas, AudioSettingsScreen.ScreenName, TextIds.Audio, 1500f, Back(AudioSettingsScreen.ScreenName));
         AudioSettingsScreen? screen = null;
-        (Image master, Text masterValue) = UIKit.SliderRow(panel, "Master", TextIds.MasterVolume, "speaker", 250f, step => screen?.StepMaster(step));
-        (Image effects, Text effectsValue) = UIKit.SliderRow(panel, "Effects", TextIds.Effects, "lightning", 85f, step => screen?.StepEffects(step));
-        (Image music, Text musicValue) = UIKit.SliderRow(panel, "Music", TextIds.Music, "star", -80f, step => screen?.StepMusic(step));
-        Toggle captions = UIKit.SwitchRow(panel, "Captions", TextIds.Captions, "flag", -250f, on => screen?.EnableCaptions(on));
+        (Image master, Text masterValue) = UIKit.SliderRow(panel, "Master", TextIds.MasterVolume, "speaker", 450f, step => screen?.StepMaster(step));
+        (Image effects, Text effectsValue) = UIKit.SliderRow(panel, "Effects", TextIds.Effects, "lightning", 285f, step => screen?.StepEffects(step));
+        (Image music, Text musicValue) = UIKit.SliderRow(panel, "Music", TextIds.Music, "star", 120f, step => screen?.StepMusic(step));
+        Toggle captions = UIKit.SwitchRow(panel, "Captions", TextIds.Captions, "flag", -50f, on => screen?.EnableCaptions(on));
         screen = root.sceneObject.AddComponent<AudioSettingsScreen>(s =>
         {
             s.screenName = AudioSettingsScreen.ScreenName;
