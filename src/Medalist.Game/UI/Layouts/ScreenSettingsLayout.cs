@@ -40,11 +40,7 @@ internal static class ScreenSettingsLayout
         UIKit.Icon("Star", rate.transform, "star", Palette.navy, 70f, new Vector2(-210f, 0f));
 
         // Last, so the keys start on the first switch; Esc and B press it.
-        RectTransform close = UIKit.Node("CloseButton", panel, new Vector2(1f, 1f), new Vector2(110f, 110f), new Vector2(-70f, -70f));
-        Image closeFace = UIKit.Shape(close, SpriteShape.Circle, Palette.lost, catchesPointer: true);
-        Button closeButton = UIKit.Clickable(close, closeFace, () => UIManager.Instance?.HideScreen(UIManager.SettingsScreenName));
-        closeButton.cancels = true;
-        UIKit.Icon("Cross", close, "cross", Color.white, 70f);
+        UIKit.CloseButton(panel, () => UIManager.Instance?.HideScreen(UIManager.SettingsScreenName));
 
         screen = root.sceneObject.AddComponent<ScreenSettings>(s =>
         {

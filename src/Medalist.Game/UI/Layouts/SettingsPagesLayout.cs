@@ -8,12 +8,13 @@ internal static class SettingsPagesLayout
 {
     public static AudioSettingsScreen BuildAudio(Transform canvas)
     {
-        (RectTransform root, RectTransform panel) = UIKit.SettingsPage(canvas, AudioSettingsScreen.ScreenName, TextIds.Audio, 1500f, Back(AudioSettingsScreen.ScreenName));
+        (RectTransform root, RectTransform panel) = UIKit.SettingsPage(canvas, AudioSettingsScreen.ScreenName, TextIds.Audio, 1500f);
         AudioSettingsScreen? screen = null;
         (Image master, Text masterValue) = UIKit.SliderRow(panel, "Master", TextIds.MasterVolume, "speaker", 450f, step => screen?.StepMaster(step));
         (Image effects, Text effectsValue) = UIKit.SliderRow(panel, "Effects", TextIds.Effects, "lightning", 285f, step => screen?.StepEffects(step));
         (Image music, Text musicValue) = UIKit.SliderRow(panel, "Music", TextIds.Music, "star", 120f, step => screen?.StepMusic(step));
         Toggle captions = UIKit.SwitchRow(panel, "Captions", TextIds.Captions, "flag", -50f, on => screen?.EnableCaptions(on));
+        UIKit.CloseButton(panel, Back(AudioSettingsScreen.ScreenName));
         screen = root.sceneObject.AddComponent<AudioSettingsScreen>(s =>
         {
             s.screenName = AudioSettingsScreen.ScreenName;
@@ -31,7 +32,7 @@ internal static class SettingsPagesLayout
     /// <summary>The display page: window size, full screen, vertical sync, frame-rate cap, UI scale and reduce motion.</summary>
     public static DisplaySettingsScreen BuildDisplay(Transform canvas)
     {
-        (RectTransform root, RectTransform panel) = UIKit.SettingsPage(canvas, DisplaySettingsScreen.ScreenName, TextIds.Display, 1500f, Back(DisplaySettingsScreen.ScreenName));
+        (RectTransform root, RectTransform panel) = UIKit.SettingsPage(canvas, DisplaySettingsScreen.ScreenName, TextIds.Display, 1500f);
         DisplaySettingsScreen? screen = null;
         Text window = UIKit.ChoiceRow(panel, "Window", TextIds.WindowSize, "fullscreen", 420f, step => screen?.StepWindow(step));
         Toggle fullScreen = UIKit.SwitchRow(panel, "FullScreen", TextIds.FullScreen, "fullscreen", 255f, on => screen?.EnableFullScreen(on));
@@ -39,6 +40,7 @@ internal static class SettingsPagesLayout
         Text frameRate = UIKit.ChoiceRow(panel, "FrameRate", TextIds.FrameRate, "lightning", -65f, step => screen?.StepFrameRate(step));
         Text uiScale = UIKit.ChoiceRow(panel, "UIScale", TextIds.UIScale, "length", -230f, step => screen?.StepUIScale(step));
         Toggle motion = UIKit.SwitchRow(panel, "ReduceMotion", TextIds.ReduceMotion, "shake", -395f, on => screen?.EnableReduceMotion(on));
+        UIKit.CloseButton(panel, Back(DisplaySettingsScreen.ScreenName));
         screen = root.sceneObject.AddComponent<DisplaySettingsScreen>(s =>
         {
             s.screenName = DisplaySettingsScreen.ScreenName;
@@ -55,7 +57,7 @@ internal static class SettingsPagesLayout
     /// <summary>The keys page: one row per action with its key on a button, and "Reset to defaults".</summary>
     public static KeySettingsScreen BuildKeys(Transform canvas)
     {
-        (RectTransform root, RectTransform panel) = UIKit.SettingsPage(canvas, KeySettingsScreen.ScreenName, TextIds.Keys, 1500f, Back(KeySettingsScreen.ScreenName));
+        (RectTransform root, RectTransform panel) = UIKit.SettingsPage(canvas, KeySettingsScreen.ScreenName, TextIds.Keys, 1500f);
         KeySettingsScreen? screen = null;
         int[] labels = [TextIds.FingerKey, TextIds.DragLeft, TextIds.DragRight, TextIds.DragUp, TextIds.DragDown, TextIds.Pause, TextIds.FullScreen];
         var keys = new List<Text>();
@@ -73,6 +75,7 @@ internal static class SettingsPagesLayout
         }
         UIKit.CaptionButton("ResetButton", panel, new Vector2(0.5f, 0f), new Vector2(560f, 110f), new Vector2(0f, 110f),
             Art.Palette.coin, TextIds.ResetToDefaults, Art.Palette.navy, () => screen?.ResetToDefaults());
+        UIKit.CloseButton(panel, Back(KeySettingsScreen.ScreenName));
         screen = root.sceneObject.AddComponent<KeySettingsScreen>(s =>
         {
             s.screenName = KeySettingsScreen.ScreenName;

@@ -224,20 +224,29 @@ internal static class UIKit
         return (fill, value);
     }
 
-    /// <summary>A panel over the settings with its own title and a way back to them: the root, and the panel to fill.</summary>
-    public static (RectTransform root, RectTransform panel) SettingsPage(Transform canvas, string name, int titleId, float height, Action back)
+    /// <summary>A panel over the settings with its own title: the root, and the panel to fill (then give it its <see cref="CloseButton"/>).</summary>
+    public static (RectTransform root, RectTransform panel) SettingsPage(Transform canvas, string name, int titleId, float height)
     {
         (RectTransform root, RectTransform parent) = ScreenRoot(name, canvas);
         Backdrop(parent);
         RectTransform panel = Node("Panel", parent, new Vector2(0.5f, 0.5f), new Vector2(860f, height));
         Panel(panel, Palette.popup);
         LocalizedLabel(Node("Title", panel, new Vector2(0.5f, 1f), new Vector2(640f, 120f), new Vector2(-20f, -90f)), titleId, TitleSize * 0.8f);
-        RectTransform close = Node("CloseButton", panel, new Vector2(1f, 1f), new Vector2(110f, 110f), new Vector2(-70f, -70f));
-        Image closeFace = Shape(close, SpriteShape.Circle, Palette.lost, catchesPointer: true);
-        Button closeButton = Clickable(close, closeFace, back);
-        closeButton.cancels = true;
-        Icon("Cross", close, "cross", Color.white, 70f);
         return (root, panel);
+    }
+
+    /// <summary>
+    /// A panel's round close button in its top-right corner, the way back that Esc and B press.
+    /// Made last, so the keys start on the panel's first control.
+    /// </summary>
+    public static Button CloseButton(Transform panel, Action close)
+    {
+        RectTransform node = Node("CloseButton", panel, new Vector2(1f, 1f), new Vector2(110f, 110f), new Vector2(-70f, -70f));
+        Image face = Shape(node, SpriteShape.Circle, Palette.lost, catchesPointer: true);
+        Button button = Clickable(node, face, close);
+        button.cancels = true;
+        Icon("Cross", node, "cross", Color.white, 70f);
+        return button;
     }
 
     private static void StepButton(RectTransform row, string name, string icon, Vector2 position, Action onClick)
