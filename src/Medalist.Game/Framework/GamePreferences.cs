@@ -83,11 +83,7 @@ public static class GamePreferences
     public static bool screenShake
     {
         get => _screenShake ??= Stored(ScreenShakeKey, true);
-        set
-        {
-            _screenShake = value;
-            Platform.Preferences.SetString(ScreenShakeKey, value ? "1" : "0");
-        }
+        set => _screenShake = StoreSwitch(ScreenShakeKey, value);
     }
 
     /// <summary>
@@ -97,11 +93,7 @@ public static class GamePreferences
     public static bool ghost
     {
         get => _ghost ??= Stored(GhostKey, true);
-        set
-        {
-            _ghost = value;
-            Platform.Preferences.SetString(GhostKey, value ? "1" : "0");
-        }
+        set => _ghost = StoreSwitch(GhostKey, value);
     }
 
     /// <summary>The player's controls: true for tapping, false for dragging, none when never chosen.</summary>
@@ -154,67 +146,35 @@ public static class GamePreferences
     public static bool captions
     {
         get => _captions ??= Stored(CaptionsKey, false);
-        set
-        {
-            _captions = value;
-            Platform.Preferences.SetString(CaptionsKey, value ? "1" : "0");
-        }
+        set => _captions = StoreSwitch(CaptionsKey, value);
     }
 
     /// <summary>Less motion: no screen shake, no field-of-view punch, no speed streaks and shorter confetti; off unless chosen.</summary>
     public static bool reduceMotion
     {
         get => _reduceMotion ??= Stored(ReduceMotionKey, false);
-        set
-        {
-            _reduceMotion = value;
-            Platform.Preferences.SetString(ReduceMotionKey, value ? "1" : "0");
-        }
+        set => _reduceMotion = StoreSwitch(ReduceMotionKey, value);
     }
 
     /// <summary>Whether frames wait for the display's refresh; on unless the player switched it off.</summary>
     public static bool verticalSync
     {
         get => _verticalSync ??= Stored(VerticalSyncKey, true);
-        set
-        {
-            _verticalSync = value;
-            Platform.Preferences.SetString(VerticalSyncKey, value ? "1" : "0");
-        }
+        set => _verticalSync = StoreSwitch(VerticalSyncKey, value);
     }
 
     /// <summary>The most frames a second the player wants drawn (one of <see cref="FrameRateCaps"/>, 0 for none); 60 unless chosen.</summary>
     public static int frameRateCap
     {
-        get => _frameRateCap ??= int.TryParse(World.HasCurrent ? Platform.Preferences.GetString(FrameRateCapKey) : null,
-            System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int cap)
-            && Array.IndexOf(FrameRateCaps, cap) >= 0 ? cap : 60;
-        set
-        {
-            if (Array.IndexOf(FrameRateCaps, value) < 0)
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), $"{value} frames a second is no cap the player can choose: {string.Join(", ", FrameRateCaps)}");
-            }
-            _frameRateCap = value;
-            Platform.Preferences.SetString(FrameRateCapKey, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        }
+        get => _frameRateCap ??= StoredChoice(FrameRateCapKey, FrameRateCaps, 60);
+        set => _frameRateCap = StoreChoice(FrameRateCapKey, FrameRateCaps, value, "frames a second");
     }
 
     /// <summary>The size of the screens' pieces (one of <see cref="UIScales"/>); 1 unless chosen.</summary>
     public static float uiScale
     {
-        get => _uiScale ??= float.TryParse(World.HasCurrent ? Platform.Preferences.GetString(UIScaleKey) : null,
-            System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float s)
-            && Array.IndexOf(UIScales, s) >= 0 ? s : 1f;
-        set
-        {
-            if (Array.IndexOf(UIScales, value) < 0)
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), $"{value} is no UI scale the player can choose: {string.Join(", ", UIScales)}");
-            }
-            _uiScale = value;
-            Platform.Preferences.SetString(UIScaleKey, value.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture));
-        }
+        get => _uiScale ??= StoredChoice(UIScaleKey, UIScales, 1f);
+        set => _uiScale = StoreChoice(UIScaleKey, UIScales, value, "as a UI scale");
     }
 
     /// <summary>The display choices in force: vertical sync and the frame-rate cap (the UI scale is read every frame).</summary>
@@ -292,6 +252,23 @@ public static class GamePreferences
         }
     }
 
+    /// <summary>A stored value that is one of <paramref name="choices"/> (written as a number with a point); anything else is the fallback.</summary>
+    private static T StoredChoice<T>(string key, T[] choices, T fallback) where T : struct, IParsable<T>
+    {
+        string? stored = World.HasCurrent ? Platform.Preferences.GetString(key) : null;
+        return T.TryParse(stored, System.Globalization.CultureInfo.InvariantCulture, out T value) && Array.IndexOf(choices, value) >= 0 ? value : fallback;
+    }
+
+    private static T StoreChoice<T>(string key, T[] choices, T value, string what) where T : struct, IFormattable
+    {
+        if (Array.IndexOf(choices, value) < 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(value), $"{value} {what} is not one the player can choose: {string.Join(", ", choices)}");
+        }
+        Platform.Preferences.SetString(key, value.ToString(null, System.Globalization.CultureInfo.InvariantCulture));
+        return value;
+    }
+
     /// <summary>A stored fraction from 0 to 1 (a point before the decimals); anything else is the fallback.</summary>
     private static float StoredFraction(string key, float fallback)
     {
@@ -320,6 +297,12 @@ public static class GamePreferences
             }
         }
         return fallback;
+    }
+
+    private static bool StoreSwitch(string key, bool value)
+    {
+        Platform.Preferences.SetString(key, value ? "1" : "0");
+        return value;
     }
 
     private static bool Stored(string key, bool fallback)

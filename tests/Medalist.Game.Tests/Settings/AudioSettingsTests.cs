@@ -7,18 +7,11 @@ namespace Medalist.Game.Tests.Settings;
 
 /// <summary>The audio page: the volumes stepped with their arrows, heard at once and kept; the save's sound off at a master of zero; the music of the screens and of the races.</summary>
 [Collection(GameCollection.Name)]
-public sealed class AudioSettingsTests : ScreensTest
+public sealed class AudioSettingsTests : SettingsTest
 {
-    private AudioSettingsScreen page => ui.screens.OfType<AudioSettingsScreen>().Single();
+    private AudioSettingsScreen page = null!;
 
-    private void OpenAudio()
-    {
-        Tap(Part(ui.startScreen!, "Parent/SettingsButton"));
-        host.StepSeconds(ScreenUI.BouncyPopDuration);
-        Tap(Part(ui.screens.OfType<ScreenSettings>().Single(), "Parent/Panel/AudioButton"));
-        host.Step();
-        Assert.True(page.isShown);
-    }
+    private void OpenAudio() => page = OpenPage<AudioSettingsScreen>("Audio");
 
     private void Step(string row, string arrow, int times)
     {
@@ -73,9 +66,7 @@ public sealed class AudioSettingsTests : ScreensTest
         SaveContainer saved = Saved();
         saved.settings.isSoundsOn = false;
         Boot(saved);
-        Tap(Part(ui.startScreen!, "Parent/SettingsButton"));
-        host.StepSeconds(ScreenUI.BouncyPopDuration);
-        ScreenSettings settings = ui.screens.OfType<ScreenSettings>().Single();
+        OpenSettings();
 
         Tap(settings.toggleSound!.transform);
 

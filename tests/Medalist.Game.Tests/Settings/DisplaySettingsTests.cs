@@ -8,20 +8,11 @@ namespace Medalist.Game.Tests.Settings;
 
 /// <summary>The display page's choices applied at once and kept, and the UI scale that keeps every screen on the window.</summary>
 [Collection(GameCollection.Name)]
-public sealed class DisplaySettingsTests : ScreensTest
+public sealed class DisplaySettingsTests : SettingsTest
 {
-    private DisplaySettingsScreen page => ui.screens.OfType<DisplaySettingsScreen>().Single();
+    private DisplaySettingsScreen page = null!;
 
-    private ScreenSettings settings => ui.screens.OfType<ScreenSettings>().Single();
-
-    private void OpenDisplay()
-    {
-        Tap(Part(ui.startScreen!, "Parent/SettingsButton"));
-        host.StepSeconds(ScreenUI.BouncyPopDuration);
-        Tap(Part(settings, "Parent/Panel/DisplayButton"));
-        host.Step();
-        Assert.True(page.isShown);
-    }
+    private void OpenDisplay() => page = OpenPage<DisplaySettingsScreen>("Display");
 
     [Fact]
     public void Each_choice_is_applied_at_once_and_kept()
@@ -85,16 +76,16 @@ public sealed class DisplaySettingsTests : ScreensTest
         host.World.screenWidth = width;
         host.World.screenHeight = height;
         host.StepSeconds(0.5f);
-        AssertAllOnScreen("the waiting screens");
+        AssertAllOnScreen($"the waiting screens at UI scale {scale}");
 
-        Tap(Part(ui.startScreen!, "Parent/SettingsButton"));
+        OpenSettings();
         host.StepSeconds(0.5f);
-        AssertAllOnScreen("the settings");
+        AssertAllOnScreen($"the settings at UI scale {scale}");
         foreach (string name in new[] { AudioSettingsScreen.ScreenName, DisplaySettingsScreen.ScreenName, KeySettingsScreen.ScreenName })
         {
             UIManager.StaticShowScreen(true, name);
             host.Step();
-            AssertAllOnScreen(name);
+            AssertAllOnScreen($"{name} at UI scale {scale}");
             UIManager.StaticShowScreen(false, name);
         }
     }
@@ -119,21 +110,5 @@ public sealed class DisplaySettingsTests : ScreensTest
         Assert.Equal(0.75f, drawn[0.75f] / drawn[1f], 2);
         Assert.True(drawn[1.5f] > drawn[1f] * 1.05f, $"150 % draws the panel {drawn[1.5f]} px tall against {drawn[1f]} px");
         Assert.True(drawn[1.5f] <= height, $"the panel is {drawn[1.5f]} px tall in a window of {height}");
-    }
-
-    private void AssertAllOnScreen(string phase)
-    {
-        int w = host.World.screenWidth;
-        int h = host.World.screenHeight;
-        foreach (UIDrawItem item in host.World.UI.BuildDrawList())
-        {
-            if (item.graphic.sceneObject.path.Contains("Label/", StringComparison.Ordinal) && item.graphic.GetComponentInParent<CanvasGroup>() is not null)
-            {
-                continue;
-            }
-            Rect r = item.screenRect;
-            Assert.True(r.x >= -1f && r.y >= -1f && r.xMax <= w + 1f && r.yMax <= h + 1f,
-                $"{phase} at {w}x{h}, UI scale {GamePreferences.uiScale}: '{item.graphic.sceneObject.path}' is drawn at {r}, off the screen");
-        }
     }
 }

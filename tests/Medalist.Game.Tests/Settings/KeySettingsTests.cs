@@ -7,18 +7,11 @@ namespace Medalist.Game.Tests.Settings;
 
 /// <summary>The keys page: an action's button waits for a key and the action takes it, kept in the preferences; Escape gives up; reset gives back the defaults.</summary>
 [Collection(GameCollection.Name)]
-public sealed class KeySettingsTests : ScreensTest
+public sealed class KeySettingsTests : SettingsTest
 {
-    private KeySettingsScreen page => ui.screens.OfType<KeySettingsScreen>().Single();
+    private KeySettingsScreen page = null!;
 
-    private void OpenKeys()
-    {
-        Tap(Part(ui.startScreen!, "Parent/SettingsButton"));
-        host.StepSeconds(ScreenUI.BouncyPopDuration);
-        Tap(Part(ui.screens.OfType<ScreenSettings>().Single(), "Parent/Panel/KeysButton"));
-        host.Step();
-        Assert.True(page.isShown);
-    }
+    private void OpenKeys() => page = OpenPage<KeySettingsScreen>("Keys");
 
     private Text KeyText(KeyAction action) => page.keyTexts[(int)action];
 

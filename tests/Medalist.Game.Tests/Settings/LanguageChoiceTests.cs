@@ -7,17 +7,8 @@ namespace Medalist.Game.Tests.Settings;
 
 /// <summary>The language: the system's at the first start when the table has it, then the player's choice on the settings screen, kept for the next start.</summary>
 [Collection(GameCollection.Name)]
-public sealed class LanguageChoiceTests : ScreensTest
+public sealed class LanguageChoiceTests : SettingsTest
 {
-    private ScreenSettings settings => ui.screens.OfType<ScreenSettings>().Single();
-
-    private void OpenSettings()
-    {
-        Tap(Part(ui.startScreen!, "Parent/SettingsButton"));
-        host.StepSeconds(ScreenUI.BouncyPopDuration);
-        Assert.True(settings.isShown);
-    }
-
     private string Title => Part(settings, "Parent/Panel/Title").sceneObject.GetComponent<Text>()!.text;
 
     [Theory]

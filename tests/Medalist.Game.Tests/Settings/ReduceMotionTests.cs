@@ -17,35 +17,17 @@ public sealed class ReduceMotionTests : RaceTest
     public void Reduced_motion_keeps_the_camera_still_and_the_streaks_off_whatever_the_screen_shake_switch_says(bool reduce)
     {
         RaceFixture race = Race(r => r.levelType = Level.LevelType.SPRINT);
-        var rigObject = new SceneObject("Rig");
-        var cameraObject = new SceneObject("Cam");
-        cameraObject.transform.SetParent(rigObject.transform, false);
-        cameraObject.AddComponent<VirtualCamera>();
-        CameraNoise noise = cameraObject.AddComponent<CameraNoise>();
-        Cameras rig = rigObject.AddComponent<Cameras>(c => c.cameras.Add(Key.Digit9, cameraObject));
-        ParticleEffect streaks = new SceneObject("Streaks").AddComponent<ParticleEffect>(e =>
-        {
-            e.loop = true;
-            e.playOnCreation = false;
-        });
-        CameraEffects effects = new SceneObject("Effects").AddComponent<CameraEffects>(e => e.speedEffects = streaks);
+        ShakeRig shake = ShakeRig.Build();
         host.Step();
         GamePreferences.screenShake = true;
         GamePreferences.reduceMotion = reduce;
 
-        race.player.OnSprintBonus(new SceneObject("Zone").AddComponent<SpeedBonusZoneRef>(z =>
-        {
-            z.bonus = 1f;
-            z.bonusDuration = 1f;
-        }));
-        rig.Shake();
-        effects.InduceStress(0.8f);
-        effects.SpeedEffects(2f);
+        shake.Excite(race);
         host.StepSeconds(0.5f);
 
         Assert.Equal(reduce, race.camera.fieldOfView == Player_V2.FieldOfViewRest);
-        Assert.Equal(reduce, noise.amplitudeGain == 0f && effects.trauma == 0f);
-        Assert.Equal(!reduce, streaks.isPlaying);
+        Assert.Equal(reduce, shake.noise.amplitudeGain == 0f && shake.effects.trauma == 0f);
+        Assert.Equal(!reduce, shake.streaks.isPlaying);
     }
 
     [Fact]

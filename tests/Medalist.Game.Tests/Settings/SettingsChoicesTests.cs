@@ -8,16 +8,8 @@ namespace Medalist.Game.Tests.Settings;
 
 /// <summary>The settings screen's choices of colours and holds: stepped with their arrows, kept in the preferences, read back at the next start.</summary>
 [Collection(GameCollection.Name)]
-public sealed class SettingsChoicesTests : ScreensTest
+public sealed class SettingsChoicesTests : SettingsTest
 {
-    private ScreenSettings settings => ui.screens.OfType<ScreenSettings>().Single();
-
-    private void OpenSettings()
-    {
-        Tap(Part(ui.startScreen!, "Parent/SettingsButton"));
-        host.StepSeconds(ScreenUI.BouncyPopDuration);
-    }
-
     private static Color DrawnPerfect() => EngineObject.FindAll<MeshRenderer>()
         .First(r => r.sceneObject.name == Runner.PerfectZoneName && r.sharedMaterial is not null).sharedMaterial!.color;
 

@@ -25,6 +25,17 @@ public sealed class ToggleHoldTests : GameTest
         return game;
     }
 
+    /// <summary>Past the run-up's first tap, a press of two frames once the athlete is at <paramref name="at"/>, on the hold area.</summary>
+    private void PressBriefly(TapGame game, float at)
+    {
+        game.Tap();
+        game.RunTo(at);
+        game.Press();
+        host.Step(2);
+        game.Lift();
+        host.Step();
+    }
+
     private static HoldArea PlayersArea() => EngineObject.FindAll<HoldArea>().Single();
 
     [Theory]
@@ -33,12 +44,7 @@ public sealed class ToggleHoldTests : GameTest
     public void A_press_starts_the_hold_the_finger_lifts_and_the_next_press_ends_it_before_the_area_does(TestTypes arm)
     {
         TapGame game = Play(toggle: true, arm);
-        game.Tap();
-        game.RunTo(11f);
-        game.Press();
-        host.Step(2);
-        game.Lift();
-        host.Step();
+        PressBriefly(game, at: 11f);
         float started = PlayersArea().GetBonus();
 
         game.RunTo(17f);
@@ -61,12 +67,7 @@ public sealed class ToggleHoldTests : GameTest
     public void Kept_down_the_same_press_and_lift_hold_only_for_the_moment_of_the_press()
     {
         TapGame game = Play(toggle: false, TestTypes.Runner);
-        game.Tap();
-        game.RunTo(11f);
-        game.Press();
-        host.Step(2);
-        game.Lift();
-        host.Step();
+        PressBriefly(game, at: 11f);
 
         game.RunTo(17f);
 
@@ -78,12 +79,7 @@ public sealed class ToggleHoldTests : GameTest
     public void A_toggled_hold_still_down_when_the_level_ends_lets_go_and_the_next_press_is_a_press()
     {
         TapGame game = Play(toggle: true, TestTypes.Runner);
-        game.Tap();
-        game.RunTo(11f);
-        game.Press();
-        host.Step(2);
-        game.Lift();
-        host.Step();
+        PressBriefly(game, at: 11f);
         Assert.True(host.World.Input.holdLatched);
 
         Controller.Instance!.ToggleInput(false);
