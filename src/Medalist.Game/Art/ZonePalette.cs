@@ -55,7 +55,13 @@ public sealed class ZonePalette
     /// <summary>The bars across a stop sector.</summary>
     public Color stopPattern { get; }
 
-    public static ZonePalette For(ColourVision vision) => All.First(p => p.vision == vision);
+    public static ZonePalette For(ColourVision vision) => vision switch
+    {
+        ColourVision.Deuteranopia => Deuteranopia,
+        ColourVision.Protanopia => Protanopia,
+        ColourVision.Tritanopia => Tritanopia,
+        _ => Standard,
+    };
 
     /// <summary>The palette the player chose in the settings (the standard one until then).</summary>
     public static ZonePalette current => For(GamePreferences.colourVision);

@@ -38,7 +38,7 @@ internal static class SettingsPagesLayout
         Toggle fullScreen = UIKit.SwitchRow(panel, "FullScreen", TextIds.FullScreen, "fullscreen", 255f, on => screen?.EnableFullScreen(on));
         Toggle vsync = UIKit.SwitchRow(panel, "VerticalSync", TextIds.VerticalSync, "play", 100f, on => screen?.EnableVerticalSync(on));
         Text frameRate = UIKit.ChoiceRow(panel, "FrameRate", TextIds.FrameRate, "lightning", -65f, step => screen?.StepFrameRate(step));
-        Text uiScale = UIKit.ChoiceRow(panel, "UIScale", TextIds.UIScale, "length", -230f, step => screen?.StepUIScale(step));
+        Text uiScale = UIKit.ChoiceRow(panel, "UIScale", TextIds.UIScale, "arrow-up", -230f, step => screen?.StepUIScale(step));
         Toggle motion = UIKit.SwitchRow(panel, "ReduceMotion", TextIds.ReduceMotion, "shake", -395f, on => screen?.EnableReduceMotion(on));
         UIKit.CloseButton(panel, Back(DisplaySettingsScreen.ScreenName));
         screen = root.sceneObject.AddComponent<DisplaySettingsScreen>(s =>
