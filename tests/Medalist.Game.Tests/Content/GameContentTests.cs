@@ -195,4 +195,44 @@ public sealed class GameContentTests : GameTest
 
         Assert.Contains(nowhere, e.Message, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("beside", "Medalist", "Medalist/content")]
+    [InlineData("bundle", "Medalist Jeux ÉTÉ.app/Contents/MacOS", "Medalist Jeux ÉTÉ.app/Contents/Resources/content")]
+    [InlineData("both", "Medalist.app/Contents/MacOS", "Medalist.app/Contents/MacOS/content")]
+    [InlineData("none", "Medalist", "Medalist/content")]
+    public void The_content_is_found_from_the_executable_s_folder_beside_it_or_in_its_bundle_s_resources(string layout, string executable, string expected)
+    {
+        string root = Path.Combine(Path.GetTempPath(), "medalist-layout " + Guid.NewGuid().ToString("N"));
+        try
+        {
+            string exeFolder = Path.Combine(root, executable);
+            Directory.CreateDirectory(exeFolder);
+            var copies = new List<ContentFolder>();
+            if (layout is "beside" or "both")
+            {
+                copies.Add(new ContentFolder(Path.Combine(exeFolder, GameContent.FolderName)));
+            }
+            if (layout is "bundle" or "both")
+            {
+                copies.Add(new ContentFolder(Path.Combine(exeFolder, "..", "Resources", GameContent.FolderName)));
+            }
+
+            string found = GameContent.Locate(exeFolder);
+
+            Assert.Equal(Path.GetFullPath(Path.Combine(root, expected)), Path.GetFullPath(found));
+            if (layout == "none")
+            {
+                Assert.Throws<ContentException>(() => GameContent.Load(found));
+            }
+            else
+            {
+                Assert.Equal("Medalist", GameContent.Load(found).gameSettings.gameName);
+            }
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
 }
