@@ -16,6 +16,9 @@ public static class Launcher
     /// <summary>The game's one version: the executable's, set once in its project and shown everywhere.</summary>
     public static string Version { get; } = DesktopPlatform.VersionOf(typeof(Launcher).Assembly);
 
+    /// <summary>The colours of the game's icon: the window's, and the release's files.</summary>
+    public static WindowIconColors IconColors { get; } = new(Palette.navy, Palette.red, Palette.coin);
+
     public static int Run(LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -137,7 +140,7 @@ public static class Launcher
             frames = options.frames ?? 60,
             headless = options.headless,
             title = $"Medalist {Version}",
-            iconColors = new WindowIconColors(Palette.navy, Palette.red, Palette.coin),
+            iconColors = IconColors,
         };
         try
         {
