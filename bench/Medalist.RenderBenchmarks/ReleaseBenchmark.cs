@@ -11,7 +11,7 @@ namespace Medalist.RenderBenchmarks;
 /// dist/ (made by scripts/release), and the wall time from launch to the saved first frame of the
 /// unpacked linux-x64 executable against "dotnet run" of the same game, over a few runs each.
 /// </summary>
-internal static partial class ReleaseBenchmark
+internal static class ReleaseBenchmark
 {
     public static void Run(int runs)
     {
@@ -77,7 +77,7 @@ internal static partial class ReleaseBenchmark
             string errors = p.StandardError.ReadToEnd();
             p.WaitForExit();
             watch.Stop();
-            Match m = FirstFrame().Match(errors + output.Result);
+            Match m = StartupBenchmark.FirstFrame().Match(errors + output.Result);
             if (!m.Success)
             {
                 Console.WriteLine($"release start-up: {program} did not report its first frame (exit {p.ExitCode}):\n{errors}");
@@ -106,7 +106,4 @@ internal static partial class ReleaseBenchmark
         }
         return null;
     }
-
-    [GeneratedRegex(@"first frame drawn ([0-9.]+) s")]
-    private static partial Regex FirstFrame();
 }
