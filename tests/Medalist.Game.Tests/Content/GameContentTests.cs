@@ -50,6 +50,19 @@ public sealed class GameContentTests : GameTest
     }
 
     [Fact]
+    public void The_game_s_version_is_the_platform_s_in_its_settings_and_in_a_fresh_save()
+    {
+        platform.AppVersion = "7.8.9";
+        GameContent content = GameContent.Load();
+
+        MedalistGame.Install(host.World, content);
+        host.StepUntil(() => SaveManager.saveContainer is not null, 2f, "the save record");
+
+        Assert.Equal("7.8.9", content.gameSettings.gameVersion);
+        Assert.Equal("7.8.9", SaveManager.saveContainer!.appVersion);
+    }
+
+    [Fact]
     public void Installing_the_game_publishes_the_service_identifiers_and_no_log_line_shows_them()
     {
         GameContent content = GameContent.Load();
