@@ -78,6 +78,11 @@ public static class Launcher
             {
                 return 1;
             }
+            using DataFolderLock? levelsLock = options.dataDir is null ? null : TryLock(Path.GetFullPath(options.dataDir), null);
+            if (options.dataDir is not null && levelsLock is null)
+            {
+                return 1;
+            }
             console.Remember($"Medalist {Version} on {RuntimeInformation.OSDescription}: a headless run of {levels} levels");
             int? drill = CrashDrill.LevelFrom(Environment.GetEnvironmentVariable);
             return AutoplayRun.Run(new AutoplayRunOptions
@@ -123,6 +128,11 @@ public static class Launcher
             };
         }
         if (!TryPrepare(options.dataDir, out string folder))
+        {
+            return 1;
+        }
+        using DataFolderLock? folderLock = TryLock(folder, options.headless ? null : options);
+        if (folderLock is null)
         {
             return 1;
         }
@@ -174,6 +184,25 @@ public static class Launcher
             folder = "";
             return false;
         }
+    }
+
+    /// <summary>
+    /// The data folder's lock, before anything in the folder is opened; none when another game
+    /// holds it, which is said in one line on the error stream and, for a window, on screen.
+    /// </summary>
+    private static DataFolderLock? TryLock(string folder, LaunchOptions? window)
+    {
+        if (DataFolderLock.TryAcquire(folder, warning => Console.Error.WriteLine($"[Warning] {warning}"), out DataFolderLock held))
+        {
+            return held;
+        }
+        Console.Error.WriteLine(DataFolderLock.InUseMessage(folder));
+        if (window is not null)
+        {
+            NoticeWindow.Show(DataFolderLock.InUseLine, folder, window.screenshot, window.frames ?? 60,
+                (level, message) => Console.Error.WriteLine($"[{level}] {message}"));
+        }
+        return null;
     }
 
     /// <summary>The screenshot's folder exists or can be made, so a run of many frames does not end on a path that cannot be written.</summary>
