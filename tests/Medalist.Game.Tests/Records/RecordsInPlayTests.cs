@@ -165,10 +165,15 @@ public sealed class RecordsInPlayTests : ScreensTest
     }
 
     /// <summary>Collects with the level number put back, so the next try is built exactly as this one was.</summary>
-    private void CollectAtTheSameLevel(Race race)
+    private void CollectAtTheSameLevel(Race race, int? seed = null)
     {
         record.progression.level = race.level;
         record.progression.stepLevel = race.level;
+        if (seed is int s)
+        {
+            // The rivals draw their speeds when the next level is built, before the race's own reseed.
+            host.World.Random.Reseed(s);
+        }
         Collect();
     }
 
@@ -181,12 +186,12 @@ public sealed class RecordsInPlayTests : ScreensTest
         BootOnTheSprint();
         Race first = PlayOnce(seed: seed);
         Assert.Null(first.ghostAtTwoSeconds);
-        CollectAtTheSameLevel(first);
+        CollectAtTheSameLevel(first, seed);
 
         Race beside = PlayOnce(seed: seed);
         (float[] rivals, int rank) seen = (RivalsZ(), Level.Instance!.playerV2.rank);
         SceneObject ghost = keeper.ghost!.body;
-        CollectAtTheSameLevel(beside);
+        CollectAtTheSameLevel(beside, seed);
         keeper.SetGhostShown(false);
         Race hidden = PlayOnce(seed: seed);
 
