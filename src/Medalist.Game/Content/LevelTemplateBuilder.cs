@@ -61,7 +61,7 @@ public static class LevelTemplateBuilder
                 TurnKitBuilder.StopSectors(d, r, AthleteBuilder.StartPosition(d, d.playerLane, 0f), kit.tags);
             }
         }
-        Cameras rig = CameraRigBuilder.Build(d, r, follow);
+        Cameras rig = CameraRigBuilder.Build(d, r, follow, kit.tapping);
         root.AddComponent<Level>(l =>
         {
             l.isMulti = d.isMulti;
