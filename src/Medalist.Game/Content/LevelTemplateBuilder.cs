@@ -83,13 +83,33 @@ public static class LevelTemplateBuilder
             // After the level, so its own landing handlers have kept the result the flag shows.
             SceneObject flag = FieldArt.LandingMark(r);
             flag.name = LandingMarkName;
+            Text3D? distance = flag.transform.Find(FieldArt.LandingDistanceName)?.sceneObject.GetComponent<Text3D>();
+            if (distance is not null)
+            {
+                TurnToCamera(distance);
+            }
             root.AddComponent<LandingMarker>(m =>
             {
                 m.mark = flag;
-                m.label = flag.transform.Find(FieldArt.LandingDistanceName)?.sceneObject.GetComponent<Text3D>();
+                m.label = distance;
             });
         }
         return root;
+    }
+
+    /// <summary>
+    /// The label turns about the vertical to face the camera, its text and pill upright on it, so
+    /// a distance reads level from the follow camera behind the throw and from the throw camera
+    /// beside the flight alike, without leaning back as the camera looks down.
+    /// </summary>
+    internal static void TurnToCamera(Text3D label)
+    {
+        label.facing = BillboardFacing.Authored;
+        foreach (SpriteRenderer pill in label.sceneObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+        {
+            pill.facing = BillboardFacing.Authored;
+        }
+        label.sceneObject.AddComponent<FacingCamera>();
     }
 
     private static void Venue(LevelDescription d, Transform root)
