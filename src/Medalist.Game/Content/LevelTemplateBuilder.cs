@@ -9,7 +9,7 @@ namespace Medalist.Game.Content;
 /// Builds a level's template from its description: a root named after the level id holding the
 /// venue (track or pool), the raced floor and the finish, the hurdles and zones, the collectibles,
 /// the athletes (or relay teams with their hand-overs), the player's ground mark, the camera rig,
-/// and last the <see cref="Level"/> with the description's values.
+/// the coach who waits for the podium, and last the <see cref="Level"/> with the description's values.
 /// </summary>
 public static class LevelTemplateBuilder
 {
@@ -62,6 +62,7 @@ public static class LevelTemplateBuilder
             }
         }
         Cameras rig = CameraRigBuilder.Build(d, r, follow, kit.tapping);
+        PodiumWalkerBuilder.Build(kit, r);
         root.AddComponent<Level>(l =>
         {
             l.isMulti = d.isMulti;
