@@ -55,6 +55,7 @@ internal static class LevelDescriptionReader
         ReadRelay(json, d);
         ReadHurdles(json, d);
         ReadSpeedZones(json, d);
+        ReadZoneSetUps(json, d);
         d.zoneBonus = LevelRanges.SpeedBonus.Read(json, "zoneBonus", d.zoneBonus);
         ReadCollectibles(json, d);
         FieldEventReader.Read(json, d);
@@ -189,8 +190,7 @@ internal static class LevelDescriptionReader
 
     private static void ReadHurdles(JsonObjectReader json, LevelDescription d)
     {
-        JsonValueKind kind = json.KindOf("hurdles");
-        if (kind == JsonValueKind.Undefined)
+        if (json.KindOf("hurdles") == JsonValueKind.Undefined)
         {
             return;
         }
@@ -198,33 +198,41 @@ internal static class LevelDescriptionReader
         {
             throw json.Error("hurdles", "no hurdles: only HEDGE_RACE levels have hurdles", $"a {d.levelType} level");
         }
-        if (kind == JsonValueKind.Object)
+        d.hurdles.AddRange(HurdleRows(json, "hurdles", d));
+    }
+
+    /// <summary>Rows of hurdles, as a list of z or as { "first", "spacing", "count" }, each short of the finish and clear of the one before.</summary>
+    private static List<float> HurdleRows(JsonObjectReader json, string field, LevelDescription d)
+    {
+        var hurdles = new List<float>();
+        if (json.KindOf(field) == JsonValueKind.Object)
         {
-            JsonObjectReader rows = json.OptionalObject("hurdles")!;
+            JsonObjectReader rows = json.OptionalObject(field)!;
             float first = LevelRanges.Along(d, FirstHurdleMin, FinishMargin).Read(rows, "first");
             float spacing = LevelRanges.HurdleSpacing.Read(rows, "spacing");
             int count = LevelRanges.HurdleCount.ReadWhole(rows, "count");
             rows.RejectUnknownFields();
             for (int i = 0; i < count; i++)
             {
-                d.hurdles.Add(first + i * spacing);
+                hurdles.Add(first + i * spacing);
             }
         }
         else
         {
-            d.hurdles.AddRange(LevelRanges.Along(d, FirstHurdleMin, FinishMargin).ReadList(json, "hurdles"));
+            hurdles.AddRange(LevelRanges.Along(d, FirstHurdleMin, FinishMargin).ReadList(json, field));
         }
-        for (int i = 0; i < d.hurdles.Count; i++)
+        for (int i = 0; i < hurdles.Count; i++)
         {
-            if (d.hurdles[i] > d.trackLength - FinishMargin)
+            if (hurdles[i] > d.trackLength - FinishMargin)
             {
-                throw json.Error("hurdles", $"hurdles at least {Number(FinishMargin)} before the finish at {Number(d.trackLength)}", $"one at {Number(d.hurdles[i])}");
+                throw json.Error(field, $"hurdles at least {Number(FinishMargin)} before the finish at {Number(d.trackLength)}", $"one at {Number(hurdles[i])}");
             }
-            if (i > 0 && d.hurdles[i] - d.hurdles[i - 1] < HurdleSpacingMin)
+            if (i > 0 && hurdles[i] - hurdles[i - 1] < HurdleSpacingMin)
             {
-                throw json.Error("hurdles", $"hurdles in order, at least {Number(HurdleSpacingMin)} apart", $"{Number(d.hurdles[i - 1])} then {Number(d.hurdles[i])}");
+                throw json.Error(field, $"hurdles in order, at least {Number(HurdleSpacingMin)} apart", $"{Number(hurdles[i - 1])} then {Number(hurdles[i])}");
             }
         }
+        return hurdles;
     }
 
     private static void ReadSpeedZones(JsonObjectReader json, LevelDescription d)
@@ -237,16 +245,71 @@ internal static class LevelDescriptionReader
         {
             throw json.Error("speedZones", "no speedZones: only SPRINT, SWIMMING and RELAY_RACE levels have speed zones (a hurdle race jumps from its hurdles' zones)", $"a {d.levelType} level");
         }
+        d.speedZones.AddRange(SpeedZoneRows(json, "speedZones", d));
+    }
+
+    /// <summary>Rows of speed zone groups: z on the track, in order, a group's length apart at least.</summary>
+    private static List<float> SpeedZoneRows(JsonObjectReader json, string field, LevelDescription d)
+    {
         float min = d.levelType == "SWIMMING" ? FirstSwimZoneMin : 1f;
-        d.speedZones.AddRange(LevelRanges.Along(d, min, FinishMargin).ReadList(json, "speedZones"));
-        for (int i = 0; i < d.speedZones.Count; i++)
+        List<float> rows = LevelRanges.Along(d, min, FinishMargin).ReadList(json, field);
+        for (int i = 1; i < rows.Count; i++)
         {
-            if (i > 0 && d.speedZones[i] - d.speedZones[i - 1] < TrackObjectBuilder.SpeedGroupLength)
+            if (rows[i] - rows[i - 1] < TrackObjectBuilder.SpeedGroupLength)
             {
-                throw json.Error("speedZones", $"zones in order, at least {Number(TrackObjectBuilder.SpeedGroupLength)} apart", $"{Number(d.speedZones[i - 1])} then {Number(d.speedZones[i])}");
+                throw json.Error(field, $"zones in order, at least {Number(TrackObjectBuilder.SpeedGroupLength)} apart", $"{Number(rows[i - 1])} then {Number(rows[i])}");
             }
         }
+        return rows;
     }
+
+    /// <summary>
+    /// A bonus level's zone layouts, one per difficulty: the rows of speed zones (sprint, swimming)
+    /// or of hurdles (hurdle race) of each, and the difficulty the level plays. They stand instead
+    /// of the level's own rows.
+    /// </summary>
+    private static void ReadZoneSetUps(JsonObjectReader json, LevelDescription d)
+    {
+        bool has = json.Has("zoneSetUps");
+        if (json.Has("zoneDifficulty") && !has)
+        {
+            throw json.Error("zoneDifficulty", "no zoneDifficulty without the zoneSetUps it chooses from", json.RequireString("zoneDifficulty"));
+        }
+        if (!has)
+        {
+            return;
+        }
+        if (!d.isBonus)
+        {
+            throw json.Error("zoneSetUps", "no zoneSetUps outside a bonus level (\"isBonus\": true)", "a level that is not a bonus level");
+        }
+        bool hurdles = d.levelType == "HEDGE_RACE";
+        if (!hurdles && d.levelType is not ("SPRINT" or "SWIMMING"))
+        {
+            throw json.Error("zoneSetUps", "zoneSetUps only in a SPRINT, SWIMMING or HEDGE_RACE bonus level", $"a {d.levelType} level");
+        }
+        string own = hurdles ? "hurdles" : "speedZones";
+        if (json.Has(own))
+        {
+            throw json.Error(own, $"no {own} beside zoneSetUps: each layout of zoneSetUps gives the level's rows", $"both {own} and zoneSetUps");
+        }
+        d.zoneDifficulty = Enum.Parse<BonusZoneSetUp.Difficulty>(json.RequireChoice("zoneDifficulty", ZoneDifficultyNames));
+        JsonObjectReader setUps = json.OptionalObject("zoneSetUps")!;
+        var layouts = new Dictionary<BonusZoneSetUp.Difficulty, List<float>>();
+        foreach (string name in ZoneDifficultyNames)
+        {
+            if (!setUps.Has(name))
+            {
+                throw setUps.Error(name, $"the {name} layout: the rows of its {(hurdles ? "hurdles" : "speed zones")}", "nothing (the field is missing)");
+            }
+            layouts.Add(Enum.Parse<BonusZoneSetUp.Difficulty>(name), hurdles ? HurdleRows(setUps, name, d) : SpeedZoneRows(setUps, name, d));
+        }
+        setUps.RejectUnknownFields();
+        d.zoneSetUps = layouts;
+    }
+
+    /// <summary>The difficulties of a bonus level's zone layouts, in the order of their numbers.</summary>
+    public static readonly IReadOnlyList<string> ZoneDifficultyNames = Enum.GetNames<BonusZoneSetUp.Difficulty>();
 
     private static void ReadCollectibles(JsonObjectReader json, LevelDescription d)
     {

@@ -43,6 +43,10 @@ public static class LevelTemplateBuilder
             : (TrackObjectBuilder.Finish(d, r).transform, null);
         TrackObjectBuilder.Hurdles(d, r);
         TrackObjectBuilder.SpeedZones(d, r, kit.tapping);
+        if (d.zoneSetUps is not null)
+        {
+            TrackObjectBuilder.ZoneSetUps(d, r, kit.tapping);
+        }
         if (d.collectibles.Count > 0)
         {
             TrackObjectBuilder.Collectibles(d, r, OneShotEffect.Template("CollectSparkle", () => EffectsArt.PerfectSparkle()));
