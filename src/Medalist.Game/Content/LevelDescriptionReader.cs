@@ -94,10 +94,33 @@ internal static class LevelDescriptionReader
             {
                 throw entry.Error("lane", "a lane no other athlete starts in", lane.ToString(CultureInfo.InvariantCulture));
             }
-            d.ai.Add(new LevelAthlete(lane, entry.OptionalBool("boss", false)));
+            d.ai.Add(ReadAi(entry, lane));
             entry.RejectUnknownFields();
         }
         athletes.RejectUnknownFields();
+    }
+
+    /// <summary>The names of a boss's ways of choosing its outfit (<see cref="BossSkin.eSkinApplier"/>).</summary>
+    public static readonly IReadOnlyList<string> BossSkinNames = Enum.GetNames<BossSkin.eSkinApplier>();
+
+    /// <summary>
+    /// An AI athlete; a boss may name how its outfit is chosen ("skin"), and with "none" the
+    /// outfit it wears ("skinID", counted again from the first past the last).
+    /// </summary>
+    private static LevelAthlete ReadAi(JsonObjectReader entry, int lane)
+    {
+        bool boss = entry.OptionalBool("boss", false);
+        if (entry.Has("skin") && !boss)
+        {
+            throw entry.Error("skin", "no skin outside a boss (\"boss\": true): the other rivals are dressed at random", entry.RequireString("skin"));
+        }
+        var applier = Enum.Parse<BossSkin.eSkinApplier>(entry.OptionalChoice("skin", nameof(BossSkin.eSkinApplier.levelIndexDependance), BossSkinNames));
+        if (entry.Has("skinID") && applier != BossSkin.eSkinApplier.none)
+        {
+            throw entry.Error("skinID", "no skinID unless \"skin\" is \"none\": the other ways choose the outfit themselves", $"skin {applier}");
+        }
+        int skinID = applier == BossSkin.eSkinApplier.none ? entry.RequireInt("skinID", 0) : 0;
+        return new LevelAthlete(lane, boss, applier, skinID);
     }
 
     private static void ReadRelay(JsonObjectReader json, LevelDescription d)

@@ -146,7 +146,7 @@ public static class LevelTemplateBuilder
         {
             LevelAthlete ai = ais[i];
             string name = ai.isBoss ? $"Boss {i + 1}" : $"AI {i + 1}";
-            AthleteBuilder.Ai(kit, root, name, ai.lane, ai.isBoss, AthleteBuilder.StartPosition(d, ai.lane, 0f));
+            AthleteBuilder.Ai(kit, root, name, ai.lane, ai.isBoss, AthleteBuilder.StartPosition(d, ai.lane, 0f), ai.bossSkin, ai.skinID);
         }
         return player.transform;
     }
