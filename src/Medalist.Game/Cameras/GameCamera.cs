@@ -26,6 +26,9 @@ public sealed class GameCamera : Behaviour
     public Vector3 defaultPositionOffset;
     public FollowingTypes curFollowingType = FollowingTypes.Runner;
 
+    /// <summary>How far the pivot strays on each axis at the start of a shake.</summary>
+    public const float ShakeStrength = 0.2f;
+
     protected override void OnCreated() => Init();
 
     private void Init()
@@ -79,6 +82,7 @@ public sealed class GameCamera : Behaviour
         }
         parent.KillTweens();
         parent.localPosition = parentBaseLocalPosition;
-        parent.TweenShakePosition(1f, 0.2f, 10, 90f, false, true);
+        // Local: the rig keeps following its target while its pivot shakes.
+        parent.TweenShakeLocalPosition(1f, new Vector3(ShakeStrength, ShakeStrength, ShakeStrength), 10, 90f, false, true);
     }
 }

@@ -64,7 +64,8 @@ public sealed class LevelDescription
 
     /// <summary>
     /// A bonus level's zone layouts by difficulty: the rows of speed zones (sprint, swimming) or of
-    /// hurdles (hurdle race) of each; none plays the level's own rows.
+    /// hurdles (hurdle race) of each; <see cref="speedZones"/> or <see cref="hurdles"/> then hold
+    /// the rows of the layout played. None builds the level's rows alone.
     /// </summary>
     public Dictionary<BonusZoneSetUp.Difficulty, List<float>>? zoneSetUps;
 

@@ -329,6 +329,8 @@ internal static class LevelDescriptionReader
         }
         setUps.RejectUnknownFields();
         d.zoneSetUps = layouts;
+        // The level's rows are those of the layout it plays, for whatever reads them without building it.
+        (hurdles ? d.hurdles : d.speedZones).AddRange(layouts[d.zoneDifficulty]);
     }
 
     /// <summary>The difficulties of a bonus level's zone layouts, in the order of their numbers.</summary>

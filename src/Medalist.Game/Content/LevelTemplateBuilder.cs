@@ -41,9 +41,12 @@ public static class LevelTemplateBuilder
         (Transform endPoint, Transform? throwPoint) = field
             ? FieldVenueBuilder.Build(d, r, kit.tags)
             : (TrackObjectBuilder.Finish(d, r).transform, null);
-        TrackObjectBuilder.Hurdles(d, r);
-        TrackObjectBuilder.SpeedZones(d, r, kit.tapping);
-        if (d.zoneSetUps is not null)
+        if (d.zoneSetUps is null)
+        {
+            TrackObjectBuilder.Hurdles(d, r);
+            TrackObjectBuilder.SpeedZones(d, r, kit.tapping);
+        }
+        else
         {
             TrackObjectBuilder.ZoneSetUps(d, r, kit.tapping);
         }
