@@ -1,31 +1,17 @@
 using Ferrin;
-using Medalist.Engine;
 
 /// <summary>
 /// Hands the player's javelin, hammer or discus to the follow rig when it leaves the hand, and
 /// shakes the rig when it lands, for the levels filmed by a <see cref="GameCamera"/>.
 /// </summary>
-public sealed class ThrowFollow : Behaviour
+public sealed class ThrowFollow : PlayerThrowListener
 {
     public GameCamera rig = null!;
 
-    private IPlayerAthlete? _player;
     private ThrowObject? _implement;
     private readonly Action _landed;
 
     public ThrowFollow() => _landed = Implement_OnHitGround;
-
-    protected override void OnFirstFrame()
-    {
-        _player = Level.Instance?.playerInPlay;
-        if (_player is null)
-        {
-            return;
-        }
-        _player.OnThrowJavelin += Player_OnThrowJavelin;
-        _player.OnThrowHammer += Player_OnThrowHammer;
-        _player.OnThrowDiscus += Player_OnThrowDiscus;
-    }
 
     protected override void OnDestroyed()
     {
@@ -33,22 +19,10 @@ public sealed class ThrowFollow : Behaviour
         {
             _implement.OnHitGround -= _landed;
         }
-        if (_player is null)
-        {
-            return;
-        }
-        _player.OnThrowJavelin -= Player_OnThrowJavelin;
-        _player.OnThrowHammer -= Player_OnThrowHammer;
-        _player.OnThrowDiscus -= Player_OnThrowDiscus;
+        base.OnDestroyed();
     }
 
-    private void Player_OnThrowJavelin(Javelin javelin) => Follow(javelin);
-
-    private void Player_OnThrowHammer(Hammer hammer) => Follow(hammer);
-
-    private void Player_OnThrowDiscus(Discus discus) => Follow(discus);
-
-    private void Follow(ThrowObject implement)
+    protected override void Thrown(ThrowObject implement)
     {
         if (_implement is not null)
         {
