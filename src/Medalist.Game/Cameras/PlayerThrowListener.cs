@@ -8,6 +8,9 @@ public abstract class PlayerThrowListener : Behaviour
 {
     private IPlayerAthlete? _player;
 
+    /// <summary>The player's athlete listened to, once the first frame has found it.</summary>
+    protected IPlayerAthlete? player => _player;
+
     protected override void OnFirstFrame()
     {
         _player = Level.Instance?.playerInPlay;
