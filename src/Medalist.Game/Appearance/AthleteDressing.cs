@@ -33,9 +33,9 @@ public static class AthleteDressing
         });
     }
 
-    /// <summary>The boss the level brings (by the level manager's boss number), scaled up and widened.</summary>
+    /// <summary>The boss the level brings (by the level manager's boss number, at random, or the outfit <paramref name="skinID"/>), scaled up and widened.</summary>
     public static BossSkin DressBoss(AthleteFigure figure, BossSkin.eSkinApplier applier = BossSkin.eSkinApplier.levelIndexDependance,
-        SkinSettings[]? looks = null)
+        SkinSettings[]? looks = null, int skinID = 0)
     {
         ArgumentNullException.ThrowIfNull(figure);
         return figure.model.sceneObject.AddComponent<BossSkin>(skin =>
@@ -43,6 +43,7 @@ public static class AthleteDressing
             skin.TakeSlotsOf(figure);
             skin.skins = looks ?? Outfits.Bosses();
             skin.skinApplier = applier;
+            skin.skinID = skinID;
             skin.modelTransform = figure.model;
         });
     }

@@ -105,7 +105,8 @@ internal static class AthleteBuilder
     }
 
     /// <summary>An AI athlete: a <see cref="AiV2_V2"/>, or in the tapping arms an <see cref="AiV2"/>.</summary>
-    public static RunnerCore Ai(AthleteKit kit, Transform root, string name, int rival, bool isBoss, Vector3 position)
+    public static RunnerCore Ai(AthleteKit kit, Transform root, string name, int rival, bool isBoss, Vector3 position,
+        BossSkin.eSkinApplier bossSkin = BossSkin.eSkinApplier.levelIndexDependance, int skinID = 0)
     {
         float scale = isBoss ? BossScale : 1f;
         AthleteFigure figure = Figure(kit, root, name, FigureColors.Rival(rival), scale, position);
@@ -121,7 +122,7 @@ internal static class AthleteBuilder
         ai.rankExposantText = badge.transform.Find(MarkerArt.SuffixTextName)!.sceneObject.GetComponent<Text3D>();
         bool swimming = kit.description.venue == LevelVenue.Pool;
         AthleteSkin skin = isBoss
-            ? AthleteDressing.DressBoss(figure, looks: swimming ? Outfits.BossSwimwear() : null)
+            ? AthleteDressing.DressBoss(figure, bossSkin, swimming ? Outfits.BossSwimwear() : null, skinID)
             : AthleteDressing.DressRival(figure, swimming ? Outfits.RivalSwimwear() : null);
         if (ai is AiV2 tapping)
         {

@@ -1,3 +1,4 @@
+using Ferrin;
 using Medalist.Common;
 using Medalist.Engine;
 
@@ -9,6 +10,10 @@ namespace Medalist.Game.Content;
 /// implement flies, a throw camera that watches the flight from behind and to the side and that
 /// the rig cuts to at the player's throw. Both carry noise for the rig's shake. The camera effects
 /// (trauma shake, speed streaks) ride on the real camera, whichever virtual camera is live.
+/// The tapping arms are filmed by a <see cref="GameCamera"/> instead: a rig of nested pivots
+/// carried at the follow offset from its target, whose innermost pivot holds the only virtual
+/// camera of the level; the level's <see cref="Cameras"/> then has no camera of its own, so the
+/// two never fight over the view.
 /// </summary>
 internal static class CameraRigBuilder
 {
@@ -25,8 +30,27 @@ internal static class CameraRigBuilder
     /// <summary>The throw camera looks a little ahead of the implement, where it will land.</summary>
     public static readonly Vector3 ThrowLookOffset = new(0f, -0.5f, 4f);
 
-    public static Cameras Build(LevelDescription d, Transform root, Transform target)
+    public const string GameCameraName = "GameCamera";
+    public const string GameCameraTiltName = "Tilt";
+    public const string GameCameraPivotName = "Pivot";
+    public const string GameCameraLensName = "GameCam";
+
+    public static Cameras Build(LevelDescription d, Transform root, Transform target, bool tapping)
     {
+        if (tapping)
+        {
+            GameCamera followRig = FollowRig(d, root, target);
+            SceneObject level = TrackObjectBuilder.Node(RigName, root, Vector3.zero);
+            if (d.isThrow)
+            {
+                level.AddComponent<ThrowFollow>(f => f.rig = followRig);
+            }
+            return level.AddComponent<Cameras>(c =>
+            {
+                c.followTarget = target;
+                c.lookTarget = target;
+            });
+        }
         LevelCameraOffsets offsets = d.cameraOffsets;
         SceneObject rig = TrackObjectBuilder.Node(RigName, root, Vector3.zero);
         SceneObject follow = VirtualCamera(FollowCameraName, rig.transform, target, offsets.followOffset, offsets.lookOffset, 0.5f, 0.15f, 0.25f);
@@ -54,6 +78,28 @@ internal static class CameraRigBuilder
             rig.AddComponent<ThrowCameraCut>(c => c.rig = cameras);
         }
         return cameras;
+    }
+
+    /// <summary>
+    /// The follow rig: its root at the follow offset from the target, a tilted child that looks
+    /// from there to the look offset, the pivot under it that shakes, and under the pivot the
+    /// virtual camera, which takes its place from the rig rather than from targets.
+    /// </summary>
+    public static GameCamera FollowRig(LevelDescription d, Transform root, Transform target)
+    {
+        LevelCameraOffsets offsets = d.cameraOffsets;
+        SceneObject rig = TrackObjectBuilder.Node(GameCameraName, root, target.localPosition + offsets.followOffset);
+        rig.AddComponent<FollowCamera>();
+        SceneObject tilt = TrackObjectBuilder.Node(GameCameraTiltName, rig.transform, Vector3.zero);
+        tilt.transform.localRotation = Quaternion.LookRotation(offsets.lookOffset - offsets.followOffset, Vector3.up);
+        SceneObject pivot = TrackObjectBuilder.Node(GameCameraPivotName, tilt.transform, Vector3.zero);
+        pivot.AddComponent<PivotScript>();
+        TrackObjectBuilder.Node(GameCameraLensName, pivot.transform, Vector3.zero).AddComponent<VirtualCamera>();
+        return rig.AddComponent<GameCamera>(g =>
+        {
+            g.target = target;
+            g.defaultPositionOffset = offsets.followOffset;
+        });
     }
 
     private static SceneObject VirtualCamera(string name, Transform rig, Transform target, Vector3 followOffset, Vector3 lookOffset,

@@ -62,6 +62,16 @@ public sealed class LevelDescription
     /// <summary>z where each row of speed zone groups begins (one group per lane), in order.</summary>
     public List<float> speedZones = new();
 
+    /// <summary>
+    /// A bonus level's zone layouts by difficulty: the rows of speed zones (sprint, swimming) or of
+    /// hurdles (hurdle race) of each; <see cref="speedZones"/> or <see cref="hurdles"/> then hold
+    /// the rows of the layout played. None builds the level's rows alone.
+    /// </summary>
+    public Dictionary<BonusZoneSetUp.Difficulty, List<float>>? zoneSetUps;
+
+    /// <summary>The layout of <see cref="zoneSetUps"/> the level plays.</summary>
+    public BonusZoneSetUp.Difficulty zoneDifficulty;
+
     /// <summary>The speed bonus of the speed zones as authored; bonus levels keep it, other levels follow the balancing.</summary>
     public float zoneBonus = 3f;
 

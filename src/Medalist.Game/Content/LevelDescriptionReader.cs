@@ -56,6 +56,7 @@ internal static class LevelDescriptionReader
         ReadHurdles(json, d);
         d.zoneLength = LevelRanges.ZoneLength.Read(json, "zoneLength", d.zoneLength);
         ReadSpeedZones(json, d);
+        ReadZoneSetUps(json, d);
         d.zoneBonus = LevelRanges.SpeedBonus.Read(json, "zoneBonus", d.zoneBonus);
         ReadPerfectOffsets(json, d);
         d.rivalSpeedShare = LevelRanges.RivalSpeedShare.Read(json, "rivalSpeedShare", d.rivalSpeedShare);
@@ -97,10 +98,33 @@ internal static class LevelDescriptionReader
             {
                 throw entry.Error("lane", "a lane no other athlete starts in", lane.ToString(CultureInfo.InvariantCulture));
             }
-            d.ai.Add(new LevelAthlete(lane, entry.OptionalBool("boss", false)));
+            d.ai.Add(ReadAi(entry, lane));
             entry.RejectUnknownFields();
         }
         athletes.RejectUnknownFields();
+    }
+
+    /// <summary>The names of a boss's ways of choosing its outfit (<see cref="BossSkin.eSkinApplier"/>).</summary>
+    public static readonly IReadOnlyList<string> BossSkinNames = Enum.GetNames<BossSkin.eSkinApplier>();
+
+    /// <summary>
+    /// An AI athlete; a boss may name how its outfit is chosen ("skin"), and with "none" the
+    /// outfit it wears ("skinID", counted again from the first past the last).
+    /// </summary>
+    private static LevelAthlete ReadAi(JsonObjectReader entry, int lane)
+    {
+        bool boss = entry.OptionalBool("boss", false);
+        if (entry.Has("skin") && !boss)
+        {
+            throw entry.Error("skin", "no skin outside a boss (\"boss\": true): the other rivals are dressed at random", entry.RequireString("skin"));
+        }
+        var applier = Enum.Parse<BossSkin.eSkinApplier>(entry.OptionalChoice("skin", nameof(BossSkin.eSkinApplier.levelIndexDependance), BossSkinNames));
+        if (entry.Has("skinID") && applier != BossSkin.eSkinApplier.none)
+        {
+            throw entry.Error("skinID", "no skinID unless \"skin\" is \"none\": the other ways choose the outfit themselves", $"skin {applier}");
+        }
+        int skinID = applier == BossSkin.eSkinApplier.none ? entry.RequireInt("skinID", 0) : 0;
+        return new LevelAthlete(lane, boss, applier, skinID);
     }
 
     private static void ReadRelay(JsonObjectReader json, LevelDescription d)
@@ -193,8 +217,7 @@ internal static class LevelDescriptionReader
 
     private static void ReadHurdles(JsonObjectReader json, LevelDescription d)
     {
-        JsonValueKind kind = json.KindOf("hurdles");
-        if (kind == JsonValueKind.Undefined)
+        if (json.KindOf("hurdles") == JsonValueKind.Undefined)
         {
             return;
         }
@@ -202,33 +225,41 @@ internal static class LevelDescriptionReader
         {
             throw json.Error("hurdles", "no hurdles: only HEDGE_RACE levels have hurdles", $"a {d.levelType} level");
         }
-        if (kind == JsonValueKind.Object)
+        d.hurdles.AddRange(HurdleRows(json, "hurdles", d));
+    }
+
+    /// <summary>Rows of hurdles, as a list of z or as { "first", "spacing", "count" }, each short of the finish and clear of the one before.</summary>
+    private static List<float> HurdleRows(JsonObjectReader json, string field, LevelDescription d)
+    {
+        var hurdles = new List<float>();
+        if (json.KindOf(field) == JsonValueKind.Object)
         {
-            JsonObjectReader rows = json.OptionalObject("hurdles")!;
+            JsonObjectReader rows = json.OptionalObject(field)!;
             float first = LevelRanges.Along(d, FirstHurdleMin, FinishMargin).Read(rows, "first");
             float spacing = LevelRanges.HurdleSpacing.Read(rows, "spacing");
             int count = LevelRanges.HurdleCount.ReadWhole(rows, "count");
             rows.RejectUnknownFields();
             for (int i = 0; i < count; i++)
             {
-                d.hurdles.Add(first + i * spacing);
+                hurdles.Add(first + i * spacing);
             }
         }
         else
         {
-            d.hurdles.AddRange(LevelRanges.Along(d, FirstHurdleMin, FinishMargin).ReadList(json, "hurdles"));
+            hurdles.AddRange(LevelRanges.Along(d, FirstHurdleMin, FinishMargin).ReadList(json, field));
         }
-        for (int i = 0; i < d.hurdles.Count; i++)
+        for (int i = 0; i < hurdles.Count; i++)
         {
-            if (d.hurdles[i] > d.trackLength - FinishMargin)
+            if (hurdles[i] > d.trackLength - FinishMargin)
             {
-                throw json.Error("hurdles", $"hurdles at least {Number(FinishMargin)} before the finish at {Number(d.trackLength)}", $"one at {Number(d.hurdles[i])}");
+                throw json.Error(field, $"hurdles at least {Number(FinishMargin)} before the finish at {Number(d.trackLength)}", $"one at {Number(hurdles[i])}");
             }
-            if (i > 0 && d.hurdles[i] - d.hurdles[i - 1] < HurdleSpacingMin)
+            if (i > 0 && hurdles[i] - hurdles[i - 1] < HurdleSpacingMin)
             {
-                throw json.Error("hurdles", $"hurdles in order, at least {Number(HurdleSpacingMin)} apart", $"{Number(d.hurdles[i - 1])} then {Number(d.hurdles[i])}");
+                throw json.Error(field, $"hurdles in order, at least {Number(HurdleSpacingMin)} apart", $"{Number(hurdles[i - 1])} then {Number(hurdles[i])}");
             }
         }
+        return hurdles;
     }
 
     private static void ReadPerfectOffsets(JsonObjectReader json, LevelDescription d)
@@ -259,16 +290,73 @@ internal static class LevelDescriptionReader
         {
             throw json.Error("speedZones", "no speedZones: only SPRINT, SWIMMING and RELAY_RACE levels have speed zones (a hurdle race jumps from its hurdles' zones)", $"a {d.levelType} level");
         }
+        d.speedZones.AddRange(SpeedZoneRows(json, "speedZones", d));
+    }
+
+    /// <summary>Rows of speed zone groups: z on the track, in order, a group's length apart at least.</summary>
+    private static List<float> SpeedZoneRows(JsonObjectReader json, string field, LevelDescription d)
+    {
         float min = d.levelType == "SWIMMING" ? FirstSwimZoneMin : 1f;
-        d.speedZones.AddRange(LevelRanges.Along(d, min, FinishMargin).ReadList(json, "speedZones"));
-        for (int i = 0; i < d.speedZones.Count; i++)
+        List<float> rows = LevelRanges.Along(d, min, FinishMargin).ReadList(json, field);
+        for (int i = 1; i < rows.Count; i++)
         {
-            if (i > 0 && d.speedZones[i] - d.speedZones[i - 1] < d.zoneLength)
+            if (rows[i] - rows[i - 1] < d.zoneLength)
             {
-                throw json.Error("speedZones", $"zones in order, at least {Number(d.zoneLength)} (the zoneLength) apart", $"{Number(d.speedZones[i - 1])} then {Number(d.speedZones[i])}");
+                throw json.Error(field, $"zones in order, at least {Number(d.zoneLength)} (the zoneLength) apart", $"{Number(rows[i - 1])} then {Number(rows[i])}");
             }
         }
+        return rows;
     }
+
+    /// <summary>
+    /// A bonus level's zone layouts, one per difficulty: the rows of speed zones (sprint, swimming)
+    /// or of hurdles (hurdle race) of each, and the difficulty the level plays. They stand instead
+    /// of the level's own rows.
+    /// </summary>
+    private static void ReadZoneSetUps(JsonObjectReader json, LevelDescription d)
+    {
+        bool has = json.Has("zoneSetUps");
+        if (json.Has("zoneDifficulty") && !has)
+        {
+            throw json.Error("zoneDifficulty", "no zoneDifficulty without the zoneSetUps it chooses from", json.RequireString("zoneDifficulty"));
+        }
+        if (!has)
+        {
+            return;
+        }
+        if (!d.isBonus)
+        {
+            throw json.Error("zoneSetUps", "no zoneSetUps outside a bonus level (\"isBonus\": true)", "a level that is not a bonus level");
+        }
+        bool hurdles = d.levelType == "HEDGE_RACE";
+        if (!hurdles && d.levelType is not ("SPRINT" or "SWIMMING"))
+        {
+            throw json.Error("zoneSetUps", "zoneSetUps only in a SPRINT, SWIMMING or HEDGE_RACE bonus level", $"a {d.levelType} level");
+        }
+        string own = hurdles ? "hurdles" : "speedZones";
+        if (json.Has(own))
+        {
+            throw json.Error(own, $"no {own} beside zoneSetUps: each layout of zoneSetUps gives the level's rows", $"both {own} and zoneSetUps");
+        }
+        d.zoneDifficulty = Enum.Parse<BonusZoneSetUp.Difficulty>(json.RequireChoice("zoneDifficulty", ZoneDifficultyNames));
+        JsonObjectReader setUps = json.OptionalObject("zoneSetUps")!;
+        var layouts = new Dictionary<BonusZoneSetUp.Difficulty, List<float>>();
+        foreach (string name in ZoneDifficultyNames)
+        {
+            if (!setUps.Has(name))
+            {
+                throw setUps.Error(name, $"the {name} layout: the rows of its {(hurdles ? "hurdles" : "speed zones")}", "nothing (the field is missing)");
+            }
+            layouts.Add(Enum.Parse<BonusZoneSetUp.Difficulty>(name), hurdles ? HurdleRows(setUps, name, d) : SpeedZoneRows(setUps, name, d));
+        }
+        setUps.RejectUnknownFields();
+        d.zoneSetUps = layouts;
+        // The level's rows are those of the layout it plays, for whatever reads them without building it.
+        (hurdles ? d.hurdles : d.speedZones).AddRange(layouts[d.zoneDifficulty]);
+    }
+
+    /// <summary>The difficulties of a bonus level's zone layouts, in the order of their numbers.</summary>
+    public static readonly IReadOnlyList<string> ZoneDifficultyNames = Enum.GetNames<BonusZoneSetUp.Difficulty>();
 
     private static void ReadCollectibles(JsonObjectReader json, LevelDescription d)
     {

@@ -9,7 +9,7 @@ namespace Medalist.Game.Content;
 /// Builds a level's template from its description: a root named after the level id holding the
 /// venue (track or pool), the raced floor and the finish, the hurdles and zones, the collectibles,
 /// the athletes (or relay teams with their hand-overs), the player's ground mark, the camera rig,
-/// and last the <see cref="Level"/> with the description's values.
+/// the coach who waits for the podium, and last the <see cref="Level"/> with the description's values.
 /// </summary>
 public static class LevelTemplateBuilder
 {
@@ -41,8 +41,15 @@ public static class LevelTemplateBuilder
         (Transform endPoint, Transform? throwPoint) = field
             ? FieldVenueBuilder.Build(d, r, kit.tags)
             : (TrackObjectBuilder.Finish(d, r).transform, null);
-        TrackObjectBuilder.Hurdles(d, r);
-        TrackObjectBuilder.SpeedZones(d, r, kit.tapping);
+        if (d.zoneSetUps is null)
+        {
+            TrackObjectBuilder.Hurdles(d, r);
+            TrackObjectBuilder.SpeedZones(d, r, kit.tapping);
+        }
+        else
+        {
+            TrackObjectBuilder.ZoneSetUps(d, r, kit.tapping);
+        }
         if (d.collectibles.Count > 0)
         {
             TrackObjectBuilder.Collectibles(d, r, OneShotEffect.Template("CollectSparkle", () => EffectsArt.PerfectSparkle()));
@@ -61,7 +68,8 @@ public static class LevelTemplateBuilder
                 TurnKitBuilder.StopSectors(d, r, AthleteBuilder.StartPosition(d, d.playerLane, 0f), kit.tags);
             }
         }
-        Cameras rig = CameraRigBuilder.Build(d, r, follow);
+        Cameras rig = CameraRigBuilder.Build(d, r, follow, kit.tapping);
+        PodiumWalkerBuilder.Build(kit, r);
         root.AddComponent<Level>(l =>
         {
             l.isMulti = d.isMulti;
@@ -83,13 +91,33 @@ public static class LevelTemplateBuilder
             // After the level, so its own landing handlers have kept the result the flag shows.
             SceneObject flag = FieldArt.LandingMark(r);
             flag.name = LandingMarkName;
+            Text3D? distance = flag.transform.Find(FieldArt.LandingDistanceName)?.sceneObject.GetComponent<Text3D>();
+            if (distance is not null)
+            {
+                TurnToCamera(distance);
+            }
             root.AddComponent<LandingMarker>(m =>
             {
                 m.mark = flag;
-                m.label = flag.transform.Find(FieldArt.LandingDistanceName)?.sceneObject.GetComponent<Text3D>();
+                m.label = distance;
             });
         }
         return root;
+    }
+
+    /// <summary>
+    /// The label turns about the vertical to face the camera, its text and pill upright on it, so
+    /// a distance reads level from the follow camera behind the throw and from the throw camera
+    /// beside the flight alike, without leaning back as the camera looks down.
+    /// </summary>
+    internal static void TurnToCamera(Text3D label)
+    {
+        label.facing = BillboardFacing.Authored;
+        foreach (SpriteRenderer pill in label.sceneObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+        {
+            pill.facing = BillboardFacing.Authored;
+        }
+        label.sceneObject.AddComponent<FacingCamera>();
     }
 
     private static void Venue(LevelDescription d, Transform root)
@@ -121,7 +149,7 @@ public static class LevelTemplateBuilder
         {
             LevelAthlete ai = ais[i];
             string name = ai.isBoss ? $"Boss {i + 1}" : $"AI {i + 1}";
-            AthleteBuilder.Ai(kit, root, name, ai.lane, ai.isBoss, AthleteBuilder.StartPosition(d, ai.lane, 0f));
+            AthleteBuilder.Ai(kit, root, name, ai.lane, ai.isBoss, AthleteBuilder.StartPosition(d, ai.lane, 0f), ai.bossSkin, ai.skinID);
         }
         return player.transform;
     }

@@ -20,7 +20,7 @@ public static class ManagerTemplates
     /// </summary>
     public static Template DragHint() => new("TutoDrag", BuildDragHint);
 
-    /// <summary>The podium art with its <see cref="Podium"/>: places 1 to 3, its camera, the winner's confetti.</summary>
+    /// <summary>The podium art with its <see cref="Podium"/>: places 1 to 3, its camera (culled by <see cref="CameraScript"/>), the winner's confetti.</summary>
     public static Template Podium() => new("Podium", BuildPodium);
 
     /// <summary>A spinning coin in a trigger volume that the player's athlete runs through.</summary>
@@ -60,9 +60,13 @@ public static class ManagerTemplates
         {
             places[i] = t.Find($"{PodiumArt.PlaceName}{i + 1}")!;
         }
+        SceneObject podiumCamera = t.Find(PodiumArt.CameraName)!.sceneObject;
+        // The wide, close view of the stands is never culled, so the confetti falling in from above
+        // and the winners' raised arms at its edges never drop out of it.
+        podiumCamera.AddComponent<CameraScript>();
         art.AddComponent<Podium>(p =>
         {
-            p.podiumCamera = t.Find(PodiumArt.CameraName)!.sceneObject.GetComponent<Camera>()!;
+            p.podiumCamera = podiumCamera.GetComponent<Camera>()!;
             p.podiumParent = t;
             p.places = places;
             p.winParticles = t.Find(PodiumArt.ParticlesName)!.sceneObject.GetComponent<ParticleEffect>();

@@ -80,16 +80,19 @@ internal static class TrackObjectBuilder
     // ---- hurdles ----
 
     /// <summary>A hurdle in every lane at each row, each with its group of jump zones before it.</summary>
-    public static void Hurdles(LevelDescription d, Transform root)
+    public static void Hurdles(LevelDescription d, Transform root) => Hurdles(d, root, d.hurdles);
+
+    /// <summary>The same for the given rows of hurdles.</summary>
+    public static void Hurdles(LevelDescription d, Transform root, IReadOnlyList<float> rows)
     {
-        for (int row = 0; row < d.hurdles.Count; row++)
+        for (int row = 0; row < rows.Count; row++)
         {
             for (int lane = 0; lane < d.laneCount; lane++)
             {
                 float x = LaneX(d, lane);
                 SceneObject hurdle = TrackObjectArt.Hurdle(root);
                 hurdle.name = $"Hurdle {row + 1}.{lane + 1}";
-                hurdle.transform.localPosition = new Vector3(x, 0f, d.hurdles[row]);
+                hurdle.transform.localPosition = new Vector3(x, 0f, rows[row]);
                 // Solid: a runner's trigger capsule knocks it, while a jumping runner's solid capsule passes.
                 hurdle.AddComponent<BoxCollider>(b =>
                 {
@@ -98,7 +101,7 @@ internal static class TrackObjectBuilder
                 });
                 Hedge hedge = hurdle.AddComponent<Hedge>();
                 SceneObject group = Node($"HurdleZones {row + 1}.{lane + 1}", root,
-                    new Vector3(x, 0f, d.hurdles[row] - HurdleZonesFront));
+                    new Vector3(x, 0f, rows[row] - HurdleZonesFront));
                 ZoneRow(group, lane == d.playerLane, PerfectOffset(d, row), HurdleZonesFront - HurdleZonesBack, 0f,
                     (zone, perfect) => zone.AddComponent<HedgeRef>(h =>
                     {
@@ -111,6 +114,42 @@ internal static class TrackObjectBuilder
         }
     }
 
+    // ---- bonus zone layouts ----
+
+    /// <summary>
+    /// A bonus level's zone layouts, each under its own node "SetUp" plus its difficulty (speed
+    /// zones, or hurdles with their jump zones), and the <see cref="BonusZoneSetUp"/> that keeps
+    /// only the level's difficulty present.
+    /// </summary>
+    public static BonusZoneSetUp ZoneSetUps(LevelDescription d, Transform root, bool tapping)
+    {
+        Dictionary<BonusZoneSetUp.Difficulty, List<float>> layouts = d.zoneSetUps
+            ?? throw new ArgumentException($"{d} has no zone layouts to build", nameof(d));
+        SceneObject holder = Node(SetUpsName, root, Vector3.zero);
+        var setUps = new List<BonusZoneSetUp.SetUp>();
+        foreach ((BonusZoneSetUp.Difficulty difficulty, List<float> rows) in layouts)
+        {
+            SceneObject layout = Node($"{SetUpName} {difficulty}", holder.transform, Vector3.zero);
+            if (d.levelType == "HEDGE_RACE")
+            {
+                Hurdles(d, layout.transform, rows);
+            }
+            else
+            {
+                SpeedZones(d, layout.transform, tapping, rows);
+            }
+            setUps.Add(new BonusZoneSetUp.SetUp { difficulty = difficulty, setUp = layout });
+        }
+        return holder.AddComponent<BonusZoneSetUp>(b =>
+        {
+            b.zoneDifficulty = d.zoneDifficulty;
+            b.setUps = setUps.ToArray();
+        });
+    }
+
+    public const string SetUpsName = "ZoneSetUps";
+    public const string SetUpName = "SetUp";
+
     // ---- speed zones ----
 
     /// <summary>
@@ -118,14 +157,17 @@ internal static class TrackObjectBuilder
     /// level of the tapping arms lays boost zones instead: one across the lane, to be tapped, its
     /// passing untapped ending the sprint.
     /// </summary>
-    public static void SpeedZones(LevelDescription d, Transform root, bool tapping)
+    public static void SpeedZones(LevelDescription d, Transform root, bool tapping) => SpeedZones(d, root, tapping, d.speedZones);
+
+    /// <summary>The same for the given rows of zone groups.</summary>
+    public static void SpeedZones(LevelDescription d, Transform root, bool tapping, IReadOnlyList<float> rows)
     {
         float y = SurfaceY(d);
-        for (int row = 0; row < d.speedZones.Count; row++)
+        for (int row = 0; row < rows.Count; row++)
         {
             for (int lane = 0; lane < d.laneCount; lane++)
             {
-                SceneObject group = Node($"SpeedZones {row + 1}.{lane + 1}", root, new Vector3(LaneX(d, lane), 0f, d.speedZones[row]));
+                SceneObject group = Node($"SpeedZones {row + 1}.{lane + 1}", root, new Vector3(LaneX(d, lane), 0f, rows[row]));
                 bool isPlayer = lane == d.playerLane;
                 if (tapping && d.isBonus)
                 {

@@ -6,7 +6,7 @@ using Medalist.Engine;
 /// distance the level measured: the result the end screen will show. It listens to the player's
 /// throws and landing from its first frame and shows the flag once per level.
 /// </summary>
-public sealed class LandingMarker : Behaviour
+public sealed class LandingMarker : PlayerThrowListener
 {
     /// <summary>The flag, hidden until the landing.</summary>
     public SceneObject mark = null!;
@@ -17,7 +17,6 @@ public sealed class LandingMarker : Behaviour
     /// <summary>A jump's flag stands this far beside where the jumper came down, not through the jumper.</summary>
     public Vector3 besideJumper = new(0.8f, 0f, 0f);
 
-    private IPlayerAthlete? _player;
     private ThrowObject? _implement;
     private bool _landed;
     private Vector3 _landing;
@@ -33,39 +32,21 @@ public sealed class LandingMarker : Behaviour
     protected override void OnFirstFrame()
     {
         mark.SetActive(false);
-        _player = Level.Instance?.playerInPlay;
-        if (_player is null)
-        {
-            return;
-        }
-        _player.OnThrowJavelin += Player_OnThrowJavelin;
-        _player.OnThrowHammer += Player_OnThrowHammer;
-        _player.OnThrowDiscus += Player_OnThrowDiscus;
-        _player.athlete.OnEndLongJump += _jumpLanded;
+        base.OnFirstFrame();
+        player?.athlete.OnEndLongJump += _jumpLanded;
     }
 
     protected override void OnDestroyed()
     {
-        if (_player is not null)
-        {
-            _player.OnThrowJavelin -= Player_OnThrowJavelin;
-            _player.OnThrowHammer -= Player_OnThrowHammer;
-            _player.OnThrowDiscus -= Player_OnThrowDiscus;
-            _player.athlete.OnEndLongJump -= _jumpLanded;
-        }
+        player?.athlete.OnEndLongJump -= _jumpLanded;
         if (_implement is not null)
         {
             _implement.OnHitGround -= _implementLanded;
         }
+        base.OnDestroyed();
     }
 
-    private void Player_OnThrowJavelin(Javelin javelin) => Follow(javelin);
-
-    private void Player_OnThrowHammer(Hammer hammer) => Follow(hammer);
-
-    private void Player_OnThrowDiscus(Discus discus) => Follow(discus);
-
-    private void Follow(ThrowObject implement)
+    protected override void Thrown(ThrowObject implement)
     {
         _implement = implement;
         implement.OnHitGround += _implementLanded;
@@ -77,7 +58,7 @@ public sealed class LandingMarker : Behaviour
         Land(_implement.transform.position);
     }
 
-    private void Player_OnEndLongJump(float distance) => Land(_player!.athlete.transform.position + besideJumper);
+    private void Player_OnEndLongJump(float distance) => Land(player!.athlete.transform.position + besideJumper);
 
     private void Land(Vector3 at)
     {
