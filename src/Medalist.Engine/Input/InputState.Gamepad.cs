@@ -76,6 +76,9 @@ public sealed partial class InputState
     /// </summary>
     public bool keysMakeFinger { get; set; } = true;
 
+    /// <summary>Called as Space or A goes down, so the UI can bring <see cref="keysMakeFinger"/> up to date first.</summary>
+    internal Action? focusCheck;
+
     /// <summary>The drag the arrows, the D-pad and the stick ask for together, before the dead zone.</summary>
     private Vector2 DragDirection()
     {
@@ -90,6 +93,10 @@ public sealed partial class InputState
     {
         bool pressed = _keyPressedEvent[(int)Key.Space] || _buttonPressedEvent[(int)GamepadButton.A];
         bool held = _keyHeld[(int)Key.Space] || _buttonHeld[(int)GamepadButton.A];
+        if (pressed)
+        {
+            focusCheck?.Invoke();
+        }
         if (pressed && keysMakeFinger)
         {
             _keyFingerArmed = true;
