@@ -167,7 +167,11 @@ public sealed partial class Animator
     private static Quaternion SampleRotation(StateLayout state, int joint, float time, JointBinding binding)
     {
         JointCurve? curve = state.rotations[joint];
-        return curve is null ? binding.restRotation : Quaternion.Euler(curve.Evaluate(time));
+        if (curve is null)
+        {
+            return binding.restRotation;
+        }
+        return curve.isConstant ? curve.constantRotation : Quaternion.Euler(curve.Evaluate(time));
     }
 
     private static Vector3 SamplePosition(StateLayout state, int joint, float time, JointBinding binding)
