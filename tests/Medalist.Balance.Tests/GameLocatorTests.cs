@@ -23,6 +23,22 @@ public sealed class GameLocatorTests : IDisposable
     }
 
     [Fact]
+    public void The_copy_compiled_ahead_of_time_beside_the_tool_is_played_before_the_release_build()
+    {
+        File.WriteAllText(_repo.File(GameLocator.Solution), "<Solution />");
+        string release = Path.Combine(_repo.path, GameLocator.ReleaseDll);
+        Directory.CreateDirectory(Path.GetDirectoryName(release)!);
+        File.WriteAllText(release, "");
+        string tool = ToolFolder();
+        string published = Path.Combine(tool, GameLocator.PublishedFolder, "Medalist.dll");
+        Directory.CreateDirectory(Path.GetDirectoryName(published)!);
+        File.WriteAllText(published, "");
+
+        Assert.Equal((published, null), GameLocator.Find(null, tool));
+        Assert.Equal((release, null), GameLocator.Find(release, tool));
+    }
+
+    [Fact]
     public void When_the_release_build_is_missing_the_tool_says_how_to_build_it()
     {
         File.WriteAllText(_repo.File(GameLocator.Solution), "<Solution />");
