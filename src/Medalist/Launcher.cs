@@ -90,6 +90,8 @@ public static class Launcher
             return 1;
         }
         using var platform = new DesktopPlatform(folder);
+        // The save, the records and the ghosts are written on a background writer; leaving waits for it.
+        using IDisposable writes = Ferrin.FileWrites.InBackground();
         var settings = new HostSettings
         {
             size = options.size,

@@ -84,4 +84,30 @@ public sealed class UnsavedProgressTests : ScreensTest
         Assert.Equal(450, record.progression.coins);
         Assert.Equal(1, OnDisk().progression.speedLevel);
     }
+
+    [Fact]
+    public void On_the_background_writer_a_save_the_disk_refuses_still_tells_the_player_at_the_end_screen_and_the_file_keeps_its_good_record()
+    {
+        Boot(Saved(level: 1));
+        using (FileWrites.InBackground())
+        {
+            // A folder where the save's temporary file goes: the writer's thread cannot write it.
+            Directory.CreateDirectory(SavePath + AtomicFile.TemporarySuffix);
+            AddBot();
+
+            PlayToEndScreen();
+            host.StepUntil(() => WarningShown, 5f, "the end screen telling that the progress is not saved");
+
+            Assert.Equal(2, record.progression.level);
+            Assert.Single(platform.Warnings, w => w.Contains("Save.s could not be written", StringComparison.Ordinal));
+            FileWrites.Flush();
+            Assert.Equal(1, OnDisk().progression.level);
+
+            Directory.Delete(SavePath + AtomicFile.TemporarySuffix);
+            CollectToNextLevel();
+            FileWrites.Flush();
+            Assert.False(SaveManager.isUnsaved);
+            Assert.Equal((2, 100), (OnDisk().progression.level, OnDisk().progression.coins));
+        }
+    }
 }
