@@ -105,9 +105,12 @@ public sealed class UnsavedProgressTests : ScreensTest
 
             Directory.Delete(SavePath + AtomicFile.TemporarySuffix);
             CollectToNextLevel();
+            PlayToEndScreen();
             FileWrites.Flush();
             Assert.False(SaveManager.isUnsaved);
-            Assert.Equal((2, 100), (OnDisk().progression.level, OnDisk().progression.coins));
+            SaveContainer onDisk = OnDisk();
+            Assert.Equal((record.progression.level, record.progression.coins), (onDisk.progression.level, onDisk.progression.coins));
+            Assert.True(onDisk.progression.level >= 3, $"the file holds level {onDisk.progression.level}");
         }
     }
 }
