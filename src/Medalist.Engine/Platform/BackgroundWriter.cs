@@ -25,6 +25,7 @@ public sealed class BackgroundWriter : IDisposable
         public string? backupPath;
         public required byte[] bytes;
         public readonly List<Action<Exception?>> done = new();
+        public Action<string>? warn;
     }
 
     public BackgroundWriter()
@@ -49,22 +50,25 @@ public sealed class BackgroundWriter : IDisposable
     /// <summary>
     /// Asks for <paramref name="bytes"/> to be written to <paramref name="path"/>, keeping its
     /// previous content at <paramref name="backupPath"/> when one is given. <paramref name="done"/>
-    /// is handed to <see cref="TakeCompleted"/> once the write ended (with its exception, or none).
+    /// is handed to <see cref="TakeCompleted"/> once the write ended (with its exception, or none),
+    /// after what the write had to warn of (an entry moved aside from a file's place) went to
+    /// <paramref name="warn"/>.
     /// </summary>
-    public void Write(string path, string? backupPath, byte[] bytes, Action<Exception?>? done = null)
+    public void Write(string path, string? backupPath, byte[] bytes, Action<Exception?>? done = null, Action<string>? warn = null)
     {
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(bytes);
         lock (_gate)
         {
             ObjectDisposedException.ThrowIf(_stopping, this);
-            var job = new Job { path = path, backupPath = backupPath, bytes = bytes };
+            var job = new Job { path = path, backupPath = backupPath, bytes = bytes, warn = warn };
             int earlier = _queue.FindIndex(j => j.path == path);
             if (earlier >= 0)
             {
                 Job superseded = _queue[earlier];
                 _queue.RemoveAt(earlier);
                 job.backupPath ??= superseded.backupPath;
+                job.warn ??= superseded.warn;
                 job.done.AddRange(superseded.done);
             }
             if (done is not null)
@@ -133,9 +137,10 @@ public sealed class BackgroundWriter : IDisposable
                 _writing = true;
             }
             Exception? error = null;
+            var warnings = new List<string>();
             try
             {
-                AtomicFile.Write(job.path, job.backupPath, stream => stream.Write(job.bytes));
+                AtomicFile.Write(job.path, job.backupPath, stream => stream.Write(job.bytes), warnings.Add);
             }
             catch (Exception e)
             {
@@ -144,6 +149,13 @@ public sealed class BackgroundWriter : IDisposable
             lock (_gate)
             {
                 _writing = false;
+                if (job.warn is { } warn)
+                {
+                    foreach (string warning in warnings)
+                    {
+                        _completed.Enqueue((_ => warn(warning), null));
+                    }
+                }
                 foreach (Action<Exception?> done in job.done)
                 {
                     _completed.Enqueue((done, error));

@@ -79,7 +79,7 @@ public static class FileWrites
             }
             file.Report(path, error);
             written?.Invoke(error is null);
-        });
+        }, Log.Warning);
         return true;
     }
 

@@ -29,6 +29,9 @@ public sealed class RecordKeeper : Behaviour
         "Ghost", "the best run is kept in memory for this session",
         "no readable ghost was found", "the next best run");
 
+    /// <summary>How the book is turned into bytes; tests swap it to make writes fail.</summary>
+    internal static Action<RecordBook, Stream> bookWriter = RecordBookFile.Write;
+
     private readonly GhostRecorder _recorder = new();
 
     /// <summary>The best runs of this session, so a ghost whose file could not be written still races.</summary>
@@ -295,14 +298,14 @@ public sealed class RecordKeeper : Behaviour
     {
         RecordBook current = book;
         string path = RecordsPath;
-        _bookUnsaved = !FileWrites.Write(RecordsFile, path, SaveFile.BackupPathOf(path), stream => RecordBookFile.Write(current, stream),
+        _bookUnsaved = !FileWrites.Write(RecordsFile, path, SaveFile.BackupPathOf(path), stream => bookWriter(current, stream),
             written => _bookUnsaved |= !written);
     }
 
     private static void SaveGhost(string level, float time, GhostRun run)
     {
         string path = GhostFile.PathOf(Platform.persistentDataPath, level);
-        if (GhostFiles.TryWrite(path, () => Directory.CreateDirectory(Path.GetDirectoryName(path)!)))
+        if (GhostFiles.TryWrite(path, () => AtomicFile.PrepareFolder(Path.GetDirectoryName(path)!)))
         {
             FileWrites.Write(GhostFiles, path, null, stream => GhostFile.Write(level, time, run, stream));
         }
@@ -316,6 +319,11 @@ public sealed class RecordKeeper : Behaviour
             return run;
         }
         string path = GhostFile.PathOf(Platform.persistentDataPath, level);
+        // Ghosts are read only from the game's own folder, never through a link or a file in its place (the next best run moves it aside).
+        if (DataEntry.KindOf(Path.GetDirectoryName(path)!) != DataEntryKind.Directory)
+        {
+            return null;
+        }
         SavedGhost? kept = GhostFiles.LoadAlone(path, GhostFile.Load);
         if (kept is null || kept.level != level)
         {
@@ -328,6 +336,7 @@ public sealed class RecordKeeper : Behaviour
     public static void ResetStatics()
     {
         Instance = null;
+        bookWriter = RecordBookFile.Write;
         RecordsFile.Reset();
         GhostFiles.Reset();
     }

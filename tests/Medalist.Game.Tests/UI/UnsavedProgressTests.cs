@@ -91,8 +91,12 @@ public sealed class UnsavedProgressTests : ScreensTest
         Boot(Saved(level: 1));
         using (FileWrites.InBackground())
         {
-            // A folder where the save's temporary file goes: the writer's thread cannot write it.
-            Directory.CreateDirectory(SavePath + AtomicFile.TemporarySuffix);
+            // A file where the data folder was: the writer's thread can write nothing into it.
+            FileWrites.Flush();
+            string folder = platform.DataFolder;
+            string aside = folder + ".kept";
+            Directory.Move(folder, aside);
+            File.WriteAllText(folder, "not a folder");
             AddBot();
 
             PlayToEndScreen();
@@ -101,9 +105,10 @@ public sealed class UnsavedProgressTests : ScreensTest
             Assert.Equal(2, record.progression.level);
             Assert.Single(platform.Warnings, w => w.Contains("Save.s could not be written", StringComparison.Ordinal));
             FileWrites.Flush();
+            File.Delete(folder);
+            Directory.Move(aside, folder);
             Assert.Equal(1, OnDisk().progression.level);
 
-            Directory.Delete(SavePath + AtomicFile.TemporarySuffix);
             CollectToNextLevel();
             PlayToEndScreen();
             FileWrites.Flush();
