@@ -11,8 +11,11 @@ namespace Medalist.Desktop.Tests;
 /// </summary>
 public sealed class KilledDuringWritesTests
 {
-    /// <summary>Moments after start to kill at, in milliseconds: in the first levels' screens, while each level saves its progress, records and ghost.</summary>
-    private static readonly int[] KillAfterMs = [700, 1100, 1500, 1900, 2300, 2700];
+    /// <summary>
+    /// Milliseconds after a level's line to kill at: the level has just ended, so its progress,
+    /// records and ghost are being written then, and on into the next level's screens.
+    /// </summary>
+    private static readonly int[] KillAfterMs = [0, 2, 5, 10, 20, 40, 80];
 
     [Fact]
     public void Killed_at_any_moment_of_a_headless_run_every_file_of_the_data_folder_reads_whole()
@@ -24,9 +27,10 @@ public sealed class KilledDuringWritesTests
             RunAndKill(folder.path, after);
             AssertWhole(folder.path, ref savedLevel);
         }
-        Assert.True(savedLevel > 1, $"no kill came after a level was saved (the save held level {savedLevel}): the runs did not get far enough to test");
+        Assert.True(savedLevel > 1, $"the save held level {savedLevel} after every kill: no level's save reached the disk");
     }
 
+    /// <summary>Plays on from the folder's save until the game prints a level's line, then kills it <paramref name="afterMs"/> later.</summary>
     private static void RunAndKill(string data, int afterMs)
     {
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
@@ -35,12 +39,14 @@ public sealed class KilledDuringWritesTests
             info.ArgumentList.Add(a);
         }
         using Process process = Process.Start(info) ?? throw new InvalidOperationException("dotnet could not be started");
-        process.StandardOutput.ReadLineAsync();
         _ = process.StandardError.ReadToEndAsync();
+        Task<string?> line = process.StandardOutput.ReadLineAsync();
+        bool ended = line.Wait(TimeSpan.FromSeconds(120));
         Thread.Sleep(afterMs);
         // SIGKILL: no handler runs, the writer's thread dies wherever it is.
         process.Kill(entireProcessTree: true);
         process.WaitForExit();
+        Assert.True(ended && line.Result is not null, "the game played no level within two minutes");
     }
 
     /// <summary>Each file the game keeps reads through the game's own loader; the save's level never goes back.</summary>

@@ -38,25 +38,26 @@ public sealed class BackgroundWriterTests : IDisposable
     }
 
     [Fact]
-    public void A_write_that_fails_hands_its_exception_to_the_asking_thread_and_leaves_the_old_file()
+    public void A_write_that_fails_hands_its_exception_to_the_asking_thread_and_the_next_writes_go_on()
     {
-        System.IO.File.WriteAllText(File("save"), "kept");
-        // A folder in the temporary file's place: the write cannot even begin.
-        Directory.CreateDirectory(File("save") + AtomicFile.TemporarySuffix);
+        // A file where the target's folder should be: nothing can be written below it.
+        System.IO.File.WriteAllText(File("records"), "not a folder");
         Exception? failure = null;
         int? thread = null;
         using var writer = new BackgroundWriter();
 
-        writer.Write(File("save"), null, Bytes("lost"), e =>
+        writer.Write(Path.Combine(File("records"), "book"), null, Bytes("lost"), e =>
         {
             failure = e;
             thread = Environment.CurrentManagedThreadId;
         });
+        writer.Write(File("save"), null, Bytes("kept"));
         writer.Flush();
         writer.TakeCompleted();
 
         Assert.True(failure is IOException or UnauthorizedAccessException, $"the write ended with {failure?.GetType().Name ?? "no exception"}");
         Assert.Equal(Environment.CurrentManagedThreadId, thread);
+        Assert.Equal("not a folder", Read(File("records")));
         Assert.Equal("kept", Read(File("save")));
     }
 
