@@ -100,7 +100,10 @@ public sealed class UnsavedProgressTests : ScreensTest
             AddBot();
 
             PlayToEndScreen();
-            host.StepUntil(() => WarningShown, 5f, "the end screen telling that the progress is not saved");
+            // The write fails on the writer's thread, in its own time; the end screen tells it on the frame after.
+            FileWrites.Flush();
+            host.Step();
+            Assert.True(WarningShown, "the end screen did not tell that the progress is not saved");
 
             Assert.Equal(2, record.progression.level);
             Assert.Single(platform.Warnings, w => w.Contains("Save.s could not be written", StringComparison.Ordinal));
