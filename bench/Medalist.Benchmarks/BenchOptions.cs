@@ -5,8 +5,11 @@ internal sealed record BenchOptions(IReadOnlyList<Harness> harnesses, BenchMode 
 {
     public const string Usage =
         "usage: Medalist.Benchmarks [all | world | tweens | animation | hud | race | field | field-taps | ghost]... [--short] [--bdn] [--help]\n"
-        + "  --short  a few hundred frames per harness, as CI runs it\n"
-        + "  --bdn    the engine world's frame under BenchmarkDotNet instead of the harnesses\n"
+        + "       Medalist.Benchmarks --baseline DLL [--game DLL] [--levels N]\n"
+        + "  --short     a few hundred frames per harness, as CI runs it\n"
+        + "  --bdn       the engine world's frame under BenchmarkDotNet instead of the harnesses\n"
+        + "  --baseline  the headless throughput of the game (--game, else the repository's Release build) against\n"
+        + "              another build's Medalist.dll, in alternating runs of --levels levels (default 300)\n"
         + "exit code: 0 when no harness allocates per frame, 1 when one does, 2 for a bad command line";
 
     /// <exception cref="ArgumentException">An unknown option or harness name, with what is known.</exception>
@@ -16,10 +19,25 @@ internal sealed record BenchOptions(IReadOnlyList<Harness> harnesses, BenchMode 
         BenchMode mode = BenchMode.Full;
         bool bdn = false;
         bool help = false;
-        foreach (string arg in args)
+        string? baseline = null;
+        string? game = null;
+        int levels = 300;
+        for (int i = 0; i < args.Count; i++)
         {
+            string arg = args[i];
             switch (arg)
             {
+                case "--baseline":
+                    baseline = Value(args, ref i, arg);
+                    break;
+                case "--game":
+                    game = Value(args, ref i, arg);
+                    break;
+                case "--levels":
+                    levels = int.TryParse(Value(args, ref i, arg), out int n) && n > 0
+                        ? n
+                        : throw new ArgumentException("--levels takes a number of levels above 0");
+                    break;
                 case "--short":
                     mode = BenchMode.Short;
                     break;
@@ -46,6 +64,17 @@ internal sealed record BenchOptions(IReadOnlyList<Harness> harnesses, BenchMode 
             }
         }
         IReadOnlyList<Harness> harnesses = chosen.Count == 0 ? Harness.All : chosen.Distinct().ToArray();
-        return new BenchOptions(harnesses, mode, bdn, help);
+        return new BenchOptions(harnesses, mode, bdn, help) { baseline = baseline, game = game, levels = levels };
     }
+
+    /// <summary>Another build's Medalist.dll to measure the headless throughput against; none runs the harnesses.</summary>
+    public string? baseline { get; init; }
+
+    /// <summary>The game's Medalist.dll measured against the baseline; none takes the repository's Release build.</summary>
+    public string? game { get; init; }
+
+    public int levels { get; init; } = 300;
+
+    private static string Value(IReadOnlyList<string> args, ref int i, string option) =>
+        ++i < args.Count ? args[i] : throw new ArgumentException($"{option} needs a value");
 }

@@ -17,6 +17,17 @@ if (options.help)
     Console.WriteLine(BenchOptions.Usage);
     return 0;
 }
+if (options.baseline is string baseline)
+{
+    string? game = options.game ?? ReleaseGame();
+    if (game is null || !File.Exists(game) || !File.Exists(baseline))
+    {
+        Console.Error.WriteLine($"no game at {game ?? "the repository's Release build"} or no baseline at {baseline}: build both first");
+        return 2;
+    }
+    HeadlessThroughput.Run(Path.GetFullPath(game), Path.GetFullPath(baseline), options.levels);
+    return 0;
+}
 if (options.benchmarkDotNet)
 {
     BenchmarkRunner.Run<WorldFrameBenchmark>();
@@ -42,3 +53,16 @@ if (over.Length > 0)
 }
 Console.WriteLine($"every harness within the allocation budget ({results.Count} measured)");
 return 0;
+
+// The game's Release build in the repository above this benchmark.
+static string? ReleaseGame()
+{
+    for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+    {
+        if (File.Exists(Path.Combine(dir.FullName, "Medalist.slnx")))
+        {
+            return Path.Combine(dir.FullName, "src", "Medalist", "bin", "Release", "net10.0", "Medalist.dll");
+        }
+    }
+    return null;
+}

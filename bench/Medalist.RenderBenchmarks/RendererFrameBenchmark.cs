@@ -30,7 +30,11 @@ internal static unsafe class RendererFrameBenchmark
         Raylib.SetTargetFPS(0);
         try
         {
-            return Measure(framesPerRound);
+            int status = Measure(framesPerRound);
+            using FontAtlas font = FontAtlas.LoadEmbedded();
+            using var icons = new IconAtlas();
+            RaceDrawBenchmark.Run(framesPerRound / 2, font, icons);
+            return status;
         }
         finally
         {

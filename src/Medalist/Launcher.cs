@@ -141,6 +141,8 @@ public static class Launcher
         crash.folder = folder;
         using var platform = new DesktopPlatform(folder, console);
         platform.Log(LogLevel.Info, $"Medalist {Version} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), .NET {Environment.Version}, from \"{AppContext.BaseDirectory}\", data in \"{folder}\"");
+        // The save, the records and the ghosts are written on a background writer; leaving waits for it.
+        using IDisposable writes = Ferrin.FileWrites.InBackground();
         var settings = new HostSettings
         {
             size = options.size,

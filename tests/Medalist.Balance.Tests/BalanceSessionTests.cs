@@ -48,6 +48,18 @@ public sealed class BalanceSessionTests
         Assert.Equal(4, progress.ended.Count);
     }
 
+    [Fact]
+    public async Task The_longest_runs_start_first_and_the_results_keep_the_runs_order()
+    {
+        RunPlan[] runs = [new("idle", 1, 4), new("0.3", 1, 4), new("idle", 2, 4), new("1", 1, 6), new("0.3", 2, 4), new("1", 2, 2)];
+        var runner = new ScriptedRunner(run => (Enumerable.Range(1, run.levels).Select(l => ScriptedRunner.Line(l, true)).ToArray(), ScriptedRunner.Fine));
+
+        IReadOnlyList<RunResult> results = await BalanceSession.PlayAsync(runs, runner, 1, new Recorder());
+
+        Assert.Equal([runs[3], runs[1], runs[4], runs[0], runs[2], runs[5]], runner.played);
+        Assert.Equal(runs, results.Select(r => r.run));
+    }
+
     [Theory]
     [InlineData(3, 2, false, new[] { "skill 1 seed 5: exit code 3", "Unhandled exception" })]
     [InlineData(0, 1, false, new[] { "skill 1 seed 5: 1 of 2 level lines" })]

@@ -11,15 +11,35 @@ public sealed class GameLocatorTests : IDisposable
         return tool;
     }
 
-    [Fact]
-    public void Without_game_named_the_release_build_in_the_repository_above_the_tool_is_played()
+    /// <summary>A repository with the game's Release build in it; returns the build's dll.</summary>
+    private string ReleaseBuild()
     {
         File.WriteAllText(_repo.File(GameLocator.Solution), "<Solution />");
         string dll = Path.Combine(_repo.path, GameLocator.ReleaseDll);
         Directory.CreateDirectory(Path.GetDirectoryName(dll)!);
         File.WriteAllText(dll, "");
+        return dll;
+    }
+
+    [Fact]
+    public void Without_game_named_the_release_build_in_the_repository_above_the_tool_is_played()
+    {
+        string dll = ReleaseBuild();
 
         Assert.Equal((dll, null), GameLocator.Find(null, ToolFolder()));
+    }
+
+    [Fact]
+    public void The_copy_compiled_ahead_of_time_beside_the_tool_is_played_before_the_release_build()
+    {
+        string release = ReleaseBuild();
+        string tool = ToolFolder();
+        string published = Path.Combine(tool, GameLocator.PublishedFolder, "Medalist.dll");
+        Directory.CreateDirectory(Path.GetDirectoryName(published)!);
+        File.WriteAllText(published, "");
+
+        Assert.Equal((published, null), GameLocator.Find(null, tool));
+        Assert.Equal((release, null), GameLocator.Find(release, tool));
     }
 
     [Fact]

@@ -1,6 +1,10 @@
 namespace Medalist.Balance;
 
-/// <summary>Plays every run through a <see cref="IGameRunner"/>, at most <c>parallel</c> at a time, and gathers what each gave.</summary>
+/// <summary>
+/// Plays every run through a <see cref="IGameRunner"/>, at most <c>parallel</c> at a time, the
+/// longest expected first (so the short ones fill the slots the long ones leave at the end), and
+/// gathers what each gave.
+/// </summary>
 public static class BalanceSession
 {
     /// <summary>The results in the order of <paramref name="runs"/>, whatever order they finished in.</summary>
@@ -13,7 +17,8 @@ public static class BalanceSession
         ArgumentOutOfRangeException.ThrowIfLessThan(parallel, 1);
         var results = new RunResult[runs.Count];
         var options = new ParallelOptions { MaxDegreeOfParallelism = parallel, CancellationToken = cancel };
-        await Parallel.ForEachAsync(Enumerable.Range(0, runs.Count), options, async (i, token) =>
+        int[] order = StartOrder(runs);
+        await Parallel.ForEachAsync(order, options, async (i, token) =>
         {
             RunPlan run = runs[i];
             progress.RunStarted(run);
@@ -22,6 +27,10 @@ public static class BalanceSession
         }).ConfigureAwait(false);
         return results;
     }
+
+    /// <summary>The runs' indices, longest expected first; runs of the same length keep their order.</summary>
+    public static int[] StartOrder(IReadOnlyList<RunPlan> runs) =>
+        Enumerable.Range(0, runs.Count).OrderByDescending(i => runs[i].expectedLength).ToArray();
 
     private static async Task<RunResult> PlayOneAsync(RunPlan run, IGameRunner runner, IRunProgress progress, CancellationToken cancel)
     {

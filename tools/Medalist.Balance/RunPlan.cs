@@ -38,6 +38,17 @@ public sealed record RunPlan(string skill, int seed, int levels, string? arm = n
         return args;
     }
 
+    /// <summary>
+    /// How long the run is expected to play, in levels of a playing bot: the idle player's levels
+    /// end sooner (it gives up the field events at once), about six tenths of a bot's.
+    /// </summary>
+    public double expectedLength => levels * (skill == IdleSkill ? IdleShare : 1d);
+
+    public const string IdleSkill = "idle";
+
+    /// <summary>The idle player's share of a playing bot's time per level, as measured on 300-level runs.</summary>
+    public const double IdleShare = 0.6;
+
     public override string ToString() => par
         ? $"skill {skill} seed {seed} levels {startLevel}-{startLevel + levels - 1}"
         : $"skill {skill} seed {seed}";

@@ -9,7 +9,9 @@ namespace Medalist.Desktop;
 /// Draws what the render world's camera sees each frame: the sky or background colour, then the
 /// engine's draw list in its order (opaque surfaces by queue, blob shadows, then transparent
 /// items back to front), meshes through the lit shader and flat things (sprites, particles,
-/// trails, world text) as batched quads. Allocates nothing per frame once its lists have grown.
+/// trails, world text) as batched quads. The still scenery is drawn merged, a few meshes per
+/// venue, each at the place of its render queue among the opaque surfaces. Allocates nothing per
+/// frame once its lists have grown and the scenery is merged.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -20,6 +22,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly GpuMeshes _meshes;
     private readonly LitShader _shader;
+    private readonly StaticBatches _static = new();
     private readonly IconAtlas _atlas;
     private readonly FontAtlas _font;
     private readonly TextLayout _textLayout;
@@ -29,6 +32,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private System.Numerics.Matrix4x4 _savedProjection;
     private System.Numerics.Matrix4x4 _savedModelView;
     private bool? _meshState;
+    private Frustum _frustum;
     private Vector3 _cameraRight;
     private Vector3 _cameraUp;
     private Vector3 _eye;
@@ -47,6 +51,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Items drawn in the last frame.</summary>
     public int drawnItems { get; private set; }
 
+    /// <summary>Draws of the 3D scene handed to the driver in the last frame: each mesh, merged mesh and run of quads.</summary>
+    public int drawCalls { get; private set; }
+
+    /// <summary>Scenery pieces drawn merged in the last frame.</summary>
+    public int mergedPieces => _static.mergedPieces;
+
+    /// <summary>Whether the still scenery is drawn merged (on unless turned off, for a side-by-side measure).</summary>
+    public bool mergeStaticScenery
+    {
+        get => _static.enabled;
+        set => _static.enabled = value;
+    }
+
     public void Draw(World world)
     {
         RenderWorld rendering = world.Rendering;
@@ -55,9 +72,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             Raylib.ClearBackground(NoCamera);
             drawnItems = 0;
+            drawCalls = 0;
             return;
         }
+        drawCalls = 0;
         DrawBackground(rendering, camera, world.screenWidth, world.screenHeight);
+        // Before the draw list: it leaves out what is drawn merged.
+        _static.Prepare(rendering, camera);
+        _frustum = Frustum.FromMatrix(camera.effectiveCullingMatrix);
         rendering.CollectDrawList(camera, _drawList);
         ViewMatrices view = ViewMatrices.For(camera);
         Begin3D(view);
@@ -67,11 +89,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _cameraRight = camera.transform.right;
         _cameraUp = camera.transform.up;
         bool shadowsDrawn = false;
+        int nextBatch = 0;
         for (int i = 0; i < _drawList.Count; i++)
         {
             DrawItem item = _drawList[i];
+            if (!item.transparent)
+            {
+                nextBatch = DrawBatches(nextBatch, item.renderQueue);
+            }
             if (item.transparent && !shadowsDrawn)
             {
+                nextBatch = DrawBatches(nextBatch, int.MaxValue);
                 DrawShadows();
                 shadowsDrawn = true;
                 Flush();
@@ -81,6 +109,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         if (!shadowsDrawn)
         {
+            DrawBatches(nextBatch, int.MaxValue);
             DrawShadows();
         }
         drawnItems = _drawList.Count;
@@ -107,6 +136,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 DrawParticles((ParticleEffect)item.component);
                 break;
         }
+    }
+
+    /// <summary>Draws the merged scenery from <paramref name="from"/> on up to and including a render queue; returns the next one to draw.</summary>
+    private int DrawBatches(int from, int upToQueue)
+    {
+        IReadOnlyList<StaticBatches.Batch> batches = _static.batches;
+        int i = from;
+        for (; i < batches.Count && batches[i].renderQueue <= upToQueue; i++)
+        {
+            StaticBatches.Batch batch = batches[i];
+            if (!_frustum.Overlaps(batch.centre, batch.radius))
+            {
+                continue;
+            }
+            MeshState();
+            _shader.SetUnlit(batch.unlit);
+            // The pieces' colours are in the merged mesh's paint.
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = new RlColor(255, 255, 255, 255);
+            Raylib.DrawMesh(batch.mesh, _material, System.Numerics.Matrix4x4.Identity);
+            drawCalls++;
+        }
+        return i;
     }
 
     private static void DrawBackground(RenderWorld rendering, Camera camera, int width, int height)
@@ -177,6 +228,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     private void BeginQuads(uint texture)
     {
+        drawCalls++;
         FlatState();
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(texture);
@@ -191,6 +243,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shader.SetUnlit(material.unlit);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = Conversions.ToRaylib(material.color);
         Raylib.DrawMesh(_meshes[mesh.kind], _material, Conversions.ToNumerics(matrix));
+        drawCalls++;
     }
 
     private void DrawSprite(RenderWorld rendering, SpriteRenderer renderer)
@@ -347,6 +400,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _static.Dispose();
         _shader.Dispose();
         _meshes.Dispose();
     }

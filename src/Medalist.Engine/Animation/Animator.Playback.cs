@@ -238,8 +238,18 @@ public sealed partial class Animator
         }
     }
 
+    // The values, state and layout at which no transition could fire: until one of them changes, none can.
+    private int _quietVersion = -1;
+    private int _quietState = -1;
+    private ControllerLayout? _quietLayout;
+
     private void TakeTransition(ControllerLayout layout)
     {
+        bool timeMayFire = layout.anyStateHasExitTime || layout.states[_current].hasExitTimeTransition;
+        if (!timeMayFire && _quietVersion == _valuesVersion && _quietState == _current && ReferenceEquals(_quietLayout, layout))
+        {
+            return;
+        }
         TransitionLayout? chosen = null;
         foreach (TransitionLayout t in layout.anyState)
         {
@@ -262,6 +272,9 @@ public sealed partial class Animator
         }
         if (chosen is null)
         {
+            _quietVersion = _valuesVersion;
+            _quietState = _current;
+            _quietLayout = layout;
             return;
         }
         foreach (ConditionLayout c in chosen.conditions)
@@ -269,6 +282,7 @@ public sealed partial class Animator
             if (c.kind == AnimatorConditionKind.TriggerSet)
             {
                 _values[c.parameter].boolValue = false;
+                _valuesVersion++;
             }
         }
         StartTransition(chosen.destination, chosen.duration, 0d);

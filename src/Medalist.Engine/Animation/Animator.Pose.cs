@@ -71,6 +71,7 @@ public sealed partial class Animator
         EnsureBindings();
         ControllerLayout layout = _layout!;
         bool[] hasPosition = layout.jointHasPosition;
+        var sampler = new PoseSampler(this, layout);
         for (int j = 0; j < _joints.Length; j++)
         {
             JointBinding binding = _joints[j];
@@ -78,15 +79,8 @@ public sealed partial class Animator
             {
                 continue;
             }
-            SampleBlended(layout, j, binding, hasPosition[j], out Quaternion rotation, out Vector3 position);
-            if (hasPosition[j])
-            {
-                binding.transform!.SetLocalPositionAndRotation(position, rotation);
-            }
-            else
-            {
-                binding.transform!.localRotation = rotation;
-            }
+            sampler.Sample(j, binding, hasPosition[j], out Quaternion rotation, out Vector3 position);
+            binding.transform!.SetLocalPoseIfChanged(position, rotation, hasPosition[j]);
         }
     }
 
@@ -95,48 +89,89 @@ public sealed partial class Animator
     {
         EnsureBindings();
         ControllerLayout layout = _layout!;
+        var sampler = new PoseSampler(this, layout);
         for (int j = 0; j < _joints.Length; j++)
         {
-            SampleBlended(layout, j, _joints[j], layout.jointHasPosition[j], out Quaternion rotation, out Vector3 position);
+            sampler.Sample(j, _joints[j], layout.jointHasPosition[j], out Quaternion rotation, out Vector3 position);
             _frozenRotations[j] = rotation;
             _frozenPositions[j] = position;
         }
     }
 
-    private void SampleBlended(ControllerLayout layout, int joint, JointBinding binding, bool withPosition,
-        out Quaternion rotation, out Vector3 position)
+    /// <summary>
+    /// What one pose of the figure reads, looked up once for all its joints: the playing state and
+    /// its clip time, and during a cross-fade the weight and the pose it fades from.
+    /// </summary>
+    private readonly ref struct PoseSampler
     {
-        StateLayout state = layout.states[_current];
-        float time = ClipTime(state.clip, _currentTime);
-        rotation = SampleRotation(state, joint, time, binding);
-        position = withPosition ? SamplePosition(state, joint, time, binding) : binding.restPosition;
-        if (!_fading)
+        private readonly StateLayout _state;
+        private readonly float _time;
+        private readonly bool _fading;
+        private readonly float _weight;
+        private readonly StateLayout? _from;
+        private readonly float _fromTime;
+        private readonly Quaternion[]? _frozenRotations;
+        private readonly Vector3[]? _frozenPositions;
+
+        internal PoseSampler(Animator animator, ControllerLayout layout)
         {
-            return;
+            _state = layout.states[animator._current];
+            _time = ClipTime(_state.clip, animator._currentTime);
+            _fading = animator._fading;
+            _weight = animator.blendWeight;
+            _from = null;
+            _fromTime = 0f;
+            _frozenRotations = null;
+            _frozenPositions = null;
+            if (!_fading)
+            {
+                return;
+            }
+            if (animator._previousFrozen)
+            {
+                _frozenRotations = animator._frozenRotations;
+                _frozenPositions = animator._frozenPositions;
+            }
+            else
+            {
+                _from = layout.states[animator._previous];
+                _fromTime = ClipTime(_from.clip, animator._previousTime);
+            }
         }
-        float weight = blendWeight;
-        Quaternion fromRotation;
-        Vector3 fromPosition;
-        if (_previousFrozen)
+
+        internal void Sample(int joint, JointBinding binding, bool withPosition, out Quaternion rotation, out Vector3 position)
         {
-            fromRotation = _frozenRotations[joint];
-            fromPosition = _frozenPositions[joint];
+            rotation = SampleRotation(_state, joint, _time, binding);
+            position = withPosition ? SamplePosition(_state, joint, _time, binding) : binding.restPosition;
+            if (!_fading)
+            {
+                return;
+            }
+            Quaternion fromRotation;
+            Vector3 fromPosition;
+            if (_from is null)
+            {
+                fromRotation = _frozenRotations![joint];
+                fromPosition = _frozenPositions![joint];
+            }
+            else
+            {
+                fromRotation = SampleRotation(_from, joint, _fromTime, binding);
+                fromPosition = withPosition ? SamplePosition(_from, joint, _fromTime, binding) : binding.restPosition;
+            }
+            rotation = Quaternion.Slerp(fromRotation, rotation, _weight);
+            position = Vector3.Lerp(fromPosition, position, _weight);
         }
-        else
-        {
-            StateLayout from = layout.states[_previous];
-            float fromTime = ClipTime(from.clip, _previousTime);
-            fromRotation = SampleRotation(from, joint, fromTime, binding);
-            fromPosition = withPosition ? SamplePosition(from, joint, fromTime, binding) : binding.restPosition;
-        }
-        rotation = Quaternion.Slerp(fromRotation, rotation, weight);
-        position = Vector3.Lerp(fromPosition, position, weight);
     }
 
     private static Quaternion SampleRotation(StateLayout state, int joint, float time, JointBinding binding)
     {
         JointCurve? curve = state.rotations[joint];
-        return curve is null ? binding.restRotation : Quaternion.Euler(curve.Evaluate(time));
+        if (curve is null)
+        {
+            return binding.restRotation;
+        }
+        return curve.isConstant ? curve.constantRotation : Quaternion.Euler(curve.Evaluate(time));
     }
 
     private static Vector3 SamplePosition(StateLayout state, int joint, float time, JointBinding binding)

@@ -18,6 +18,17 @@ public sealed partial class Animator : Component
     private ControllerLayout? _layout;
     private long _layoutVersion;
     private ParameterValue[] _values = Array.Empty<ParameterValue>();
+
+    /// <summary>Grows when a parameter some transition tests changes: transitions are looked at again only then (or when time may fire one).</summary>
+    private int _valuesVersion;
+
+    private void NoteChange(int parameter)
+    {
+        if (_layout is { } layout && parameter < layout.testedParameters.Length && layout.testedParameters[parameter])
+        {
+            _valuesVersion++;
+        }
+    }
     private HashSet<string>? _warnedParameters;
     private HashSet<string>? _warnedStates;
 
@@ -67,6 +78,7 @@ public sealed partial class Animator : Component
         if (i >= 0)
         {
             _values[i].boolValue = true;
+            NoteChange(i);
         }
     }
 
@@ -77,6 +89,7 @@ public sealed partial class Animator : Component
         if (i >= 0)
         {
             _values[i].boolValue = false;
+            NoteChange(i);
         }
     }
 
@@ -90,9 +103,10 @@ public sealed partial class Animator : Component
     public void SetBool(string parameter, bool value)
     {
         int i = Parameter(parameter, AnimatorParameterType.Bool, nameof(SetBool));
-        if (i >= 0)
+        if (i >= 0 && _values[i].boolValue != value)
         {
             _values[i].boolValue = value;
+            NoteChange(i);
         }
     }
 
@@ -106,9 +120,10 @@ public sealed partial class Animator : Component
     public void SetFloat(string parameter, float value)
     {
         int i = Parameter(parameter, AnimatorParameterType.Float, nameof(SetFloat));
-        if (i >= 0)
+        if (i >= 0 && _values[i].floatValue != value)
         {
             _values[i].floatValue = value;
+            NoteChange(i);
         }
     }
 
@@ -122,9 +137,10 @@ public sealed partial class Animator : Component
     public void SetInteger(string parameter, int value)
     {
         int i = Parameter(parameter, AnimatorParameterType.Int, nameof(SetInteger));
-        if (i >= 0)
+        if (i >= 0 && _values[i].intValue != value)
         {
             _values[i].intValue = value;
+            NoteChange(i);
         }
     }
 
@@ -190,6 +206,7 @@ public sealed partial class Animator : Component
         int keep = old is not null && _current >= 0 ? layout.StateIndex(old.states[_current].name) : -1;
         double keptTime = _currentTime;
         _values = values;
+        _valuesVersion++;
         _layout = layout;
         _layoutVersion = version;
         ClearPlayback();

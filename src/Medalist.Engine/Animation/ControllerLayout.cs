@@ -19,7 +19,22 @@ internal sealed class ControllerLayout
         this.anyState = anyState;
         this.jointPaths = jointPaths;
         this.jointHasPosition = jointHasPosition;
+        testedParameters = new bool[parameters.Length];
+        foreach (TransitionLayout t in anyState.Concat(states.SelectMany(st => st.transitions)))
+        {
+            foreach (ConditionLayout c in t.conditions)
+            {
+                testedParameters[c.parameter] = true;
+            }
+        }
+        anyStateHasExitTime = Array.Exists(anyState, t => t.hasExitTime);
     }
+
+    /// <summary>Per parameter: some transition tests it, so a change of it may let a transition fire.</summary>
+    internal readonly bool[] testedParameters;
+
+    /// <summary>Some transition from any state waits for an exit time.</summary>
+    internal readonly bool anyStateHasExitTime;
 
     private readonly Dictionary<string, int> _parameterIndex;
     private readonly Dictionary<string, int> _stateIndex;

@@ -40,7 +40,15 @@ internal sealed class JointCurve
             _values[i] = keys[i].value;
         }
         _tangents = ComputeTangents(_times, _values, clipLength, loop);
+        isConstant = Array.TrueForAll(_values, v => v.x == _values[0].x && v.y == _values[0].y && v.z == _values[0].z);
+        constantRotation = Quaternion.Euler(_values[0]);
     }
+
+    /// <summary>True when every key holds the same value: the curve is that value at every time.</summary>
+    internal readonly bool isConstant;
+
+    /// <summary>The rotation of the first key's Euler angles, which is the whole curve's when it is constant.</summary>
+    internal readonly Quaternion constantRotation;
 
     internal int keyCount => _times.Length;
 
@@ -73,7 +81,7 @@ internal sealed class JointCurve
     internal Vector3 Evaluate(float time)
     {
         int n = _times.Length;
-        if (n == 1 || time <= _times[0])
+        if (isConstant || time <= _times[0])
         {
             return _values[0];
         }

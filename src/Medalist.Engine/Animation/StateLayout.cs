@@ -13,7 +13,11 @@ internal sealed class StateLayout
         this.transitions = transitions;
         this.rotations = rotations;
         this.positions = positions;
+        hasExitTimeTransition = Array.Exists(transitions, t => t.hasExitTime);
     }
+
+    /// <summary>Some transition out of this state waits for an exit time, so time alone may let it fire.</summary>
+    internal readonly bool hasExitTimeTransition;
 
     internal readonly string name;
     internal readonly AnimationClip clip;

@@ -247,6 +247,31 @@ public class Transform : Component
         MarkDirty();
     }
 
+    /// <summary>
+    /// An animator's write of a joint: the rotation (and the position, when the joint's clips key
+    /// it) only when it differs from what the transform holds, so a joint standing still costs its
+    /// children no new world matrices.
+    /// </summary>
+    internal void SetLocalPoseIfChanged(Vector3 local, Quaternion localRot, bool withPosition)
+    {
+        Quaternion rotation = Quaternion.Normalize(localRot);
+        // Exact comparisons: the operators' tolerances would hold back a slow motion.
+        bool samePosition = !withPosition
+            || (local.x == _localPosition.x && local.y == _localPosition.y && local.z == _localPosition.z);
+        bool sameRotation = rotation.x == _localRotation.x && rotation.y == _localRotation.y
+            && rotation.z == _localRotation.z && rotation.w == _localRotation.w;
+        if (samePosition && sameRotation)
+        {
+            return;
+        }
+        if (withPosition)
+        {
+            _localPosition = local;
+        }
+        _localRotation = rotation;
+        MarkDirty();
+    }
+
     public void Translate(Vector3 translation, Space relativeTo = Space.Self)
     {
         position += relativeTo == Space.Self ? rotation * translation : translation;

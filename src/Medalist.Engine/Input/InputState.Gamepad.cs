@@ -76,6 +76,9 @@ public sealed partial class InputState
     /// </summary>
     public bool keysMakeFinger { get; set; } = true;
 
+    /// <summary>Called as Space or A goes down, so the UI can bring <see cref="keysMakeFinger"/> up to date first.</summary>
+    internal Action? focusCheck;
+
     /// <summary>The keys of the player's actions: the key finger and its drag read them, and the game reads the others.</summary>
     public KeyBindings keyBindings { get; } = new();
 
@@ -100,6 +103,10 @@ public sealed partial class InputState
         int finger = (int)keyBindings[KeyAction.Finger];
         bool pressed = _keyPressedEvent[finger] || _buttonPressedEvent[(int)GamepadButton.A];
         bool held = _keyHeld[finger] || _buttonHeld[(int)GamepadButton.A];
+        if (pressed)
+        {
+            focusCheck?.Invoke();
+        }
         if (pressed && keysMakeFinger && !capturingKeys)
         {
             _keyFingerArmed = true;

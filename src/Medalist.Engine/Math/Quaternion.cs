@@ -39,6 +39,11 @@ public struct Quaternion : IEquatable<Quaternion>
         // The product AngleAxis(y, up) × AngleAxis(x, right) × AngleAxis(z, forward), written out:
         // animators turn every joint through this each frame.
         (float sx, float cx) = MathF.SinCos(x * Maths.Deg2Rad * 0.5f);
+        if (y == 0f && z == 0f)
+        {
+            // A swing about x alone, as most limbs make: the same product without the other two turns.
+            return new Quaternion(sx, 0f, 0f, cx);
+        }
         (float sy, float cy) = MathF.SinCos(y * Maths.Deg2Rad * 0.5f);
         (float sz, float cz) = MathF.SinCos(z * Maths.Deg2Rad * 0.5f);
         return new Quaternion(

@@ -17,6 +17,7 @@ public sealed class RenderWorld
     private readonly LiveList<Text3D> _texts = new(64);
     private readonly LiveList<ParticleEffect> _effects = new(64);
     private readonly LiveList<Light> _lights = new(4);
+    private readonly List<StaticGeometry> _staticGeometry = new(4);
     private readonly LiveList<Camera> _cameras = new(4);
 
     internal RenderWorld(World world) => _world = world;
@@ -45,6 +46,9 @@ public sealed class RenderWorld
     public ReadOnlySpan<ParticleEffect> particleEffects => _effects.Span;
 
     public ReadOnlySpan<Light> lights => _lights.Span;
+
+    /// <summary>The scenery marked as standing still, in the order it was added.</summary>
+    public IReadOnlyList<StaticGeometry> staticGeometry => _staticGeometry;
 
     public ReadOnlySpan<Camera> cameras => _cameras.Span;
 
@@ -111,6 +115,7 @@ public sealed class RenderWorld
     /// active, enabled renderer and live particle effect that has something to draw, is on a layer
     /// of the camera's mask and overlaps its view: opaque items first by render queue (creation
     /// order within a queue), then transparent ones by queue and back to front from the camera.
+    /// Scenery pieces the host draws merged (see <see cref="StaticGeometry"/>) are left out.
     /// </summary>
     public void CollectDrawList(Camera camera, List<DrawItem> into)
     {
@@ -143,7 +148,7 @@ public sealed class RenderWorld
     {
         foreach (T r in renderers)
         {
-            if (!r.hasContent || !r.isActiveAndEnabled || !view.OnLayer(r.sceneObject.layer))
+            if (r.drawnMerged || !r.hasContent || !r.isActiveAndEnabled || !view.OnLayer(r.sceneObject.layer))
             {
                 continue;
             }
@@ -223,6 +228,10 @@ public sealed class RenderWorld
     internal void Unregister(ParticleEffect effect) => _effects.MarkRemoved();
 
     internal void Register(Light light) => _lights.Add(light);
+
+    internal void Register(StaticGeometry geometry) => _staticGeometry.Add(geometry);
+
+    internal void Unregister(StaticGeometry geometry) => _staticGeometry.Remove(geometry);
 
     internal void Unregister(Light light) => _lights.MarkRemoved();
 

@@ -76,6 +76,9 @@ public abstract class Renderer : Component
     /// <summary>False for renderers the camera never culls (text whose size is only known to the host).</summary>
     internal virtual bool cullable => true;
 
+    /// <summary>Set by a host that draws this renderer merged with the rest of its <see cref="StaticGeometry"/>: the draw list leaves it out.</summary>
+    internal bool drawnMerged;
+
     internal override void Attached(World world) => world.Rendering.Register(this);
 
     internal override void Detached(World world) => world.Rendering.Unregister(this);

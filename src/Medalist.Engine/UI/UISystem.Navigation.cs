@@ -23,8 +23,20 @@ public sealed partial class UISystem
     /// panel's veil keeps the controls under it out of reach. When the focused control goes out
     /// of reach the focus goes back to the one it came from, if that one can be reached again,
     /// or else to the first reachable control in drawing order.
+    /// Which controls can be reached is worked out only when something asks: a key, a gamepad
+    /// button or the stick this frame, the drawing of a visible focus, or a read of this.
     /// </summary>
-    public Selectable? focused => _focused is { destroyed: false } f ? f : null;
+    public Selectable? focused
+    {
+        get
+        {
+            RefreshFocus(force: false);
+            return _focused is { destroyed: false } f ? f : null;
+        }
+    }
+
+    // The frame the reachable controls were last gathered in.
+    private int _focusFrame = -1;
 
     /// <summary>Whether the focus is drawn: from the start, and after any key or button until a finger or the mouse is used.</summary>
     public bool focusVisible { get; private set; } = true;
@@ -44,9 +56,11 @@ public sealed partial class UISystem
         }
         NoteFingers(input);
         Vector2 direction = DirectionAsked(input);
-        CollectReachable();
-        KeepFocusReachable();
-        input.keysMakeFinger = _focused is null;
+        if (!input.anyPressThisFrame && direction == Vector2.zero)
+        {
+            return;
+        }
+        RefreshFocus(force: true);
         if (_focused is null)
         {
             return;
@@ -73,6 +87,36 @@ public sealed partial class UISystem
             MoveFocus(direction);
         }
     }
+
+    /// <summary>
+    /// Gathers the reachable controls and keeps the focus on one, once a frame unless forced (a
+    /// key's frame looks again after the pointer's clicks); the keys make the finger while none
+    /// has the focus.
+    /// </summary>
+    private void RefreshFocus(bool force)
+    {
+        int frame = _world.Clock.frameCount;
+        if (!force && frame == _focusFrame)
+        {
+            return;
+        }
+        _focusFrame = frame;
+        CollectReachable();
+        KeepFocusReachable();
+        // Turned as the focus comes or goes, so a world without focusable controls leaves it as it was set.
+        bool keysMakeFinger = _focused is null;
+        if (keysMakeFinger != _keysMadeFinger)
+        {
+            _keysMadeFinger = keysMakeFinger;
+            _world.Input.keysMakeFinger = keysMakeFinger;
+        }
+    }
+
+    // What the focus last told the input about the keys' finger.
+    private bool _keysMadeFinger = true;
+
+    /// <summary>Asked by the input as Space or A goes down, before it decides whether they make the key finger.</summary>
+    internal void RefreshFocusForKeys() => RefreshFocus(force: false);
 
     internal void ForgetFocus(Selectable control)
     {

@@ -14,7 +14,11 @@ public sealed partial class UISystem
     private Selectable? _pressed;
     private Graphic? _pointerTarget;
 
-    internal UISystem(World world) => _world = world;
+    internal UISystem(World world)
+    {
+        _world = world;
+        world.Input.focusCheck = RefreshFocusForKeys;
+    }
 
     /// <summary>Every canvas in the world, active or not, in creation order.</summary>
     public IReadOnlyList<Canvas> canvases => _canvases;

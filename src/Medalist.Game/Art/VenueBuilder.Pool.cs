@@ -59,6 +59,8 @@ public static partial class VenueBuilder
         {
             PoolHall(r, halfWidth + PoolDeckSide, start - PoolDeckBehind, end + PoolDeckBeyond);
         }
+        // Nothing of the venue moves: the host may draw it merged.
+        root.AddComponent<StaticGeometry>();
         return root;
     }
 

@@ -98,6 +98,8 @@ public static partial class VenueBuilder
             SceneObject gantry = FinishBanner(r, halfWidth + 0.7f, FinishBannerBottom, 0f);
             gantry.transform.localPosition = new Vector3(0f, 0f, layout.length);
         }
+        // Nothing of the venue moves: the host may draw it merged.
+        root.AddComponent<StaticGeometry>();
         return root;
     }
 

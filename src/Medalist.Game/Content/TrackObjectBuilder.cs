@@ -100,6 +100,8 @@ internal static class TrackObjectBuilder
                     b.center = new Vector3(0f, TrackObjectArt.HurdleHeight * 0.5f, 0f);
                 });
                 Hedge hedge = hurdle.AddComponent<Hedge>();
+                // Standing, it may be drawn merged; knocked over, it is drawn on its own.
+                hurdle.AddComponent<StaticGeometry>();
                 SceneObject group = Node($"HurdleZones {row + 1}.{lane + 1}", root,
                     new Vector3(x, 0f, rows[row] - HurdleZonesFront));
                 ZoneRow(group, lane == d.playerLane, PerfectOffset(d, row), HurdleZonesFront - HurdleZonesBack, 0f,

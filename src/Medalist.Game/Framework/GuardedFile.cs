@@ -50,26 +50,46 @@ internal sealed class GuardedFile
     /// </summary>
     public bool TryWrite(string path, Action write)
     {
+        Exception? failure = Attempt(write);
+        Report(path, failure);
+        return failure is null;
+    }
+
+    /// <summary>Runs <paramref name="write"/> and answers the failure of the disk or the folder it met, or none; anything else goes on.</summary>
+    public static Exception? Attempt(Action write)
+    {
         ArgumentNullException.ThrowIfNull(write);
         try
         {
             write();
+            return null;
         }
         catch (Exception e) when (IsWriteFailure(e))
         {
+            return e;
+        }
+    }
+
+    /// <summary>
+    /// Takes what a write of <paramref name="path"/> came to: a failure is logged once for a run of
+    /// failures, and the first write that works after them says so.
+    /// </summary>
+    public void Report(string path, Exception? failure)
+    {
+        if (failure is not null)
+        {
             if (!isFailing)
             {
-                Log.Warning($"{_label}: {Path.GetFileName(path)} could not be written ({Reason(e)}); {_keptInMemory}");
+                Log.Warning($"{_label}: {Path.GetFileName(path)} could not be written ({Reason(failure)}); {_keptInMemory}");
             }
             isFailing = true;
-            return false;
+            return;
         }
         if (isFailing)
         {
             Log.Info($"{_label}: {Path.GetFileName(path)} is written again");
             isFailing = false;
         }
-        return true;
     }
 
     /// <summary>
@@ -171,7 +191,7 @@ internal sealed class GuardedFile
         }
     }
 
-    private static bool IsWriteFailure(Exception e) => e switch
+    public static bool IsWriteFailure(Exception e) => e switch
     {
         IOException or UnauthorizedAccessException or System.Security.SecurityException => true,
         // The XML serialiser wraps what the stream threw.

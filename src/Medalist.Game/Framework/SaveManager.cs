@@ -52,7 +52,8 @@ public sealed class SaveManager : Behaviour
     private static int? _levelOnDisk;
 
     /// <summary>
-    /// Writes the whole record to the file. A write that fails (a full disk, a read-only or denied
+    /// Writes the whole record to the file, at once or on the background writer (see
+    /// <see cref="FileWrites"/>). A write that fails (a full disk, a read-only or denied
     /// folder, a file in the way) leaves the old files intact, keeps the record in memory, logs one
     /// warning for the whole run of failures and is tried again at the next save; it never reaches the caller.
     /// The backup is turned over only when the level number changes, so it keeps the previous
@@ -63,17 +64,30 @@ public sealed class SaveManager : Behaviour
         SaveContainer record = saveContainer
             ?? throw new InvalidOperationException("There is no save record to write: the loader scene's SaveManager has not been created yet");
         int level = record.progression.level;
-        bool wasUnsaved = isUnsaved;
-        if (!_file.TryWrite(path, () => record.Save(path, serializer, rotateBackup: _levelOnDisk is int onDisk && onDisk != level)))
+        int? before = _levelOnDisk;
+        bool rotate = before is int onDisk && onDisk != level;
+        Action<SaveContainer, Stream> serialize = serializer;
+        bool asked = FileWrites.Write(_file, path, rotate ? SaveFile.BackupPathOf(path) : null, stream => serialize(record, stream), written =>
         {
-            return;
-        }
-        _levelOnDisk = level;
-        if (wasUnsaved)
+            if (written)
+            {
+                // A run of failed writes is over: the next one is told again.
+                _unsavedNoticeTaken = false;
+            }
+            else if (_levelOnDisk == level)
+            {
+                _levelOnDisk = before;
+            }
+        });
+        if (asked)
         {
-            _unsavedNoticeTaken = false;
+            // In the background the write may still fail: then the level on the disk is the one before.
+            _levelOnDisk = level;
         }
     }
+
+    /// <summary>Takes what the background writes came to, each frame.</summary>
+    protected override void OnFrame() => FileWrites.TakeCompleted();
 
     /// <summary>
     /// True once for each run of failed writes: the first screen that asks tells the player that
@@ -81,6 +95,7 @@ public sealed class SaveManager : Behaviour
     /// </summary>
     public static bool TakeUnsavedNotice()
     {
+        FileWrites.TakeCompleted();
         if (!isUnsaved || _unsavedNoticeTaken)
         {
             return false;

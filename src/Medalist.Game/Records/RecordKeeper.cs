@@ -298,18 +298,17 @@ public sealed class RecordKeeper : Behaviour
     {
         RecordBook current = book;
         string path = RecordsPath;
-        _bookUnsaved = !RecordsFile.TryWrite(path,
-            () => AtomicFile.Write(path, SaveFile.BackupPathOf(path), stream => bookWriter(current, stream)));
+        _bookUnsaved = !FileWrites.Write(RecordsFile, path, SaveFile.BackupPathOf(path), stream => bookWriter(current, stream),
+            written => _bookUnsaved |= !written);
     }
 
     private static void SaveGhost(string level, float time, GhostRun run)
     {
         string path = GhostFile.PathOf(Platform.persistentDataPath, level);
-        GhostFiles.TryWrite(path, () =>
+        if (GhostFiles.TryWrite(path, () => AtomicFile.PrepareFolder(Path.GetDirectoryName(path)!)))
         {
-            AtomicFile.PrepareFolder(Path.GetDirectoryName(path)!);
-            AtomicFile.Write(path, null, stream => GhostFile.Write(level, time, run, stream));
-        });
+            FileWrites.Write(GhostFiles, path, null, stream => GhostFile.Write(level, time, run, stream));
+        }
     }
 
     /// <summary>The best run of a level: this session's, or else its file's (a file of another level's run is not used).</summary>

@@ -10,6 +10,11 @@ namespace Medalist.Game.UI;
 /// nearest rival is placed first; a badge that would cover a hint, the HUD, the player's athlete,
 /// another badge or the edge of the screen moves to the closest free spot near its rival, and
 /// when there is none it waits until there is. While the game is paused no badge shows.
+/// Between two placings each shown badge follows its rival's body on screen; they are placed
+/// again when a badge following so would come within half the gap of the screen's edge, another
+/// badge, the player or anything else kept clear, when a rival's place or what shows of its
+/// badge changed, when a HUD piece kept clear or the screen changed, while the drag hint is up,
+/// and at least every <see cref="PlaceEvery"/> frames.
 /// </summary>
 public sealed class RivalBadges : Behaviour
 {
@@ -31,6 +36,9 @@ public sealed class RivalBadges : Behaviour
 
     /// <summary>Metres from the head joint to the top of the head, at the figure's own scale.</summary>
     public const float HeadRadius = 0.28f;
+
+    /// <summary>Frames at most between two placings of the badges.</summary>
+    public const int PlaceEvery = 12;
 
     /// <summary>One badge of the pool.</summary>
     public sealed class Badge
@@ -74,6 +82,32 @@ public sealed class RivalBadges : Behaviour
     private readonly List<(PieceKey key, Rect rect)> _pieceRects = new();
     private int _blockedCount;
 
+    /// <summary>What a placing saw of a runner: its place, whether its badge could show, where its body was on the canvas.</summary>
+    private struct Seen
+    {
+        public int rank;
+        public bool up;
+        public Vector2 body;
+    }
+
+    // What the last placing saw, and saw since.
+    private readonly List<Seen> _seen = new();
+    private readonly List<Seen> _now = new();
+    private readonly List<(bool shown, PieceKey key)> _seenPieces = new();
+    private Seen _seenPlayer;
+    private Vector2 _seenSize;
+    private float _seenTopFill;
+    private float _seenBottomFill;
+    private bool _placed;
+    private int _framesSincePlaced;
+
+    // The badges the last placing showed: whose, and where; the HUD's blocked count, and the player's rectangle.
+    private readonly int[] _shownRivals = new int[MaxBadges];
+    private readonly Vector2[] _shownCentres = new Vector2[MaxBadges];
+    private int _shownCount;
+    private int _hudBlockedCount;
+    private Rect? _playerBlock;
+
     protected override void OnCreated() => canvas ??= GetComponentInParent<Canvas>()?.rootCanvas;
 
     protected override void OnAfterFrame() => Place();
@@ -82,28 +116,45 @@ public sealed class RivalBadges : Behaviour
     public void Place()
     {
         int shown = 0;
+        bool placed = false;
         Camera? camera = Camera.main;
         // Behind the pause panel the race's badges stand aside with the race.
         if (canvas is not null && camera is not null && !Time.paused && FindRivals())
         {
             var view = new CanvasView(camera, canvas.scaleFactor);
+            if (FollowBodies(view))
+            {
+                return;
+            }
+            placed = true;
             Vector2 size = view.size;
             int count = Candidates(view);
             _blockedCount = 0;
+            _hudBlockedCount = 0;
+            _playerBlock = null;
             if (count > 0)
             {
                 BlockHUD(size);
                 BlockDragHint(view);
+                _hudBlockedCount = _blockedCount;
                 BlockPlayer(view);
             }
             for (int i = 0; i < count && shown < badges.Count; i++)
             {
                 if (TryPlace(_candidates[i], size, out Vector2 centre))
                 {
+                    if (shown < MaxBadges)
+                    {
+                        _shownRivals[shown] = _candidates[i].rival;
+                        _shownCentres[shown] = centre;
+                    }
                     Show(badges[shown++], _rivals[_candidates[i].rival], centre);
                 }
             }
         }
+        _placed = placed;
+        _framesSincePlaced = 0;
+        _shownCount = Math.Min(shown, MaxBadges);
         for (int i = shown; i < badges.Count; i++)
         {
             if (badges[i].node.sceneObject.activeSelf)
@@ -124,6 +175,7 @@ public sealed class RivalBadges : Behaviour
         if (level != _rivalsOf)
         {
             _rivalsOf = level;
+            _placed = false;
             _rivals.Clear();
             _lastOffset.Clear();
             _heads.Clear();
@@ -267,9 +319,148 @@ public sealed class RivalBadges : Behaviour
             return;
         }
         float half = PlayerWidth * 0.5f * view.UnitsPerMetre(depth);
-        Block(Rect.MinMax(new Vector2(MathF.Min(feet.x, top.x) - half, MathF.Min(feet.y, top.y)),
-            new Vector2(MathF.Max(feet.x, top.x) + half, MathF.Max(feet.y, top.y))));
+        var rect = Rect.MinMax(new Vector2(MathF.Min(feet.x, top.x) - half, MathF.Min(feet.y, top.y)),
+            new Vector2(MathF.Max(feet.x, top.x) + half, MathF.Max(feet.y, top.y)));
+        _playerBlock = rect;
+        Block(rect);
     }
+
+    /// <summary>
+    /// Moves each shown badge with its rival's body since the last placing and says true, when
+    /// that keeps every badge clear by half the gap and nothing else that places them changed;
+    /// otherwise notes what it sees for the placing that follows, and says false. Reads the
+    /// runners' bodies only, not their posed heads.
+    /// </summary>
+    private bool FollowBodies(in CanvasView view)
+    {
+        Vector2 size = view.size;
+        bool changed = !_placed || ++_framesSincePlaced >= PlaceEvery || size != _seenSize || _seen.Count != _rivals.Count
+            || _rivalsOf?.tutoDragInstance is { activeInHierarchy: true };
+        while (_now.Count < _rivals.Count)
+        {
+            _now.Add(default);
+        }
+        for (int r = 0; r < _rivals.Count; r++)
+        {
+            _now[r] = SeenOf(_rivals[r], view);
+            changed = changed || _now[r].rank != _seen[r].rank || _now[r].up != _seen[r].up;
+        }
+        Player_V2? player = Player_V2.Instance;
+        Seen seenPlayer = EngineObject.IsAlive(player) ? SeenOf(player!, view) : default;
+        changed = changed || seenPlayer.up != _seenPlayer.up
+            || Filled(topBar) != _seenTopFill || Filled(bottomBar) != _seenBottomFill || PiecesChanged(size);
+        if (!changed && StaysClear(size, seenPlayer.body - _seenPlayer.body))
+        {
+            for (int i = 0; i < _shownCount; i++)
+            {
+                badges[i].node.anchoredPosition = FollowedCentre(i);
+            }
+            return true;
+        }
+        _seen.Clear();
+        for (int r = 0; r < _rivals.Count; r++)
+        {
+            _seen.Add(_now[r]);
+        }
+        _seenPlayer = seenPlayer;
+        _seenTopFill = Filled(topBar);
+        _seenBottomFill = Filled(bottomBar);
+        _seenSize = size;
+        NotePieces(size);
+        return false;
+    }
+
+    private Vector2 FollowedCentre(int shownBadge)
+    {
+        int r = _shownRivals[shownBadge];
+        return _shownCentres[shownBadge] + (_now[r].body - _seen[r].body);
+    }
+
+    /// <summary>Whether the shown badges, moved with their rivals, keep half the gap from the edges, each other, the HUD and the moved player.</summary>
+    private bool StaysClear(Vector2 size, Vector2 playerMoved)
+    {
+        Vector2 half = BadgeSize * 0.5f;
+        float gap = Gap * 0.5f;
+        for (int i = 0; i < _shownCount; i++)
+        {
+            Vector2 c = FollowedCentre(i);
+            if (c.x - half.x < gap || c.y - half.y < gap || c.x + half.x > size.x - gap || c.y + half.y > size.y - gap)
+            {
+                return false;
+            }
+            Rect spot = ScreenFootprint.Grown(new Rect(c.x - half.x, c.y - half.y, BadgeSize.x, BadgeSize.y), gap);
+            for (int b = 0; b < _hudBlockedCount; b++)
+            {
+                if (ScreenFootprint.Overlap(spot, _blocked[b]))
+                {
+                    return false;
+                }
+            }
+            if (_playerBlock is Rect p && ScreenFootprint.Overlap(spot, new Rect(p.x + playerMoved.x, p.y + playerMoved.y, p.width, p.height)))
+            {
+                return false;
+            }
+            for (int j = i + 1; j < _shownCount; j++)
+            {
+                Vector2 o = FollowedCentre(j);
+                if (ScreenFootprint.Overlap(spot, new Rect(o.x - half.x, o.y - half.y, BadgeSize.x, BadgeSize.y)))
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
+    }
+
+    /// <summary>A runner as a placing sees it: its badge could show when it is up and the body is on screen or near it.</summary>
+    private static Seen SeenOf(Runner_V2 runner, in CanvasView view)
+    {
+        if (runner.IsDestroyed)
+        {
+            return default;
+        }
+        bool up = runner is Player_V2 || runner.rankDisplay is { activeInHierarchy: true };
+        Transform body = runner.humanoideParent ?? runner.transform;
+        if (!up || !view.TryPoint(body.position, out Vector2 at, out _))
+        {
+            return new Seen { rank = runner.rank };
+        }
+        Vector2 size = view.size;
+        bool near = at.x > -BadgeSize.x && at.x < size.x + BadgeSize.x && at.y > -BadgeSize.y && at.y < size.y + BadgeSize.y;
+        return new Seen { rank = runner.rank, up = near, body = at };
+    }
+
+    private bool PiecesChanged(Vector2 size)
+    {
+        if (_seenPieces.Count != keepClearOf.Count)
+        {
+            return true;
+        }
+        for (int i = 0; i < keepClearOf.Count; i++)
+        {
+            (bool shown, PieceKey key) now = PieceSeen(keepClearOf[i], size);
+            if (now.shown != _seenPieces[i].shown || (now.shown && !now.key.Equals(_seenPieces[i].key)))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void NotePieces(Vector2 size)
+    {
+        _seenPieces.Clear();
+        for (int i = 0; i < keepClearOf.Count; i++)
+        {
+            _seenPieces.Add(PieceSeen(keepClearOf[i], size));
+        }
+    }
+
+    private static (bool shown, PieceKey key) PieceSeen(RectTransform piece, Vector2 size) =>
+        (piece.sceneObject.activeInHierarchy && piece.GetComponent<CanvasGroup>() is not { alpha: <= 0.01f },
+            new PieceKey(piece.anchoredPosition, piece.sizeDelta, piece.localScale, size));
+
+    private static float Filled(Image? bar) => bar is not null && bar.isActiveAndEnabled ? bar.fillAmount : 0f;
 
     /// <summary>The badge's spot: its own (pulled inside the screen), the one it had last, or the nearest free one.</summary>
     private bool TryPlace(in Candidate candidate, Vector2 size, out Vector2 centre)

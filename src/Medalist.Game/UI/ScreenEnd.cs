@@ -109,6 +109,16 @@ public sealed class ScreenEnd : ScreenUI, IEndScreenValues, IEndScreenReward
 
     public void SetRank(int _value) => rank = _value;
 
+    /// <summary>A write on the background writer that fails while the screen is up is told at once.</summary>
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (isShown && progressNotSaved is { activeSelf: false } && FileWrites.inBackground && SaveManager.TakeUnsavedNotice())
+        {
+            progressNotSaved.SetActive(true);
+        }
+    }
+
     /// <summary>The collect button: it goes away and the manager runs the collect.</summary>
     public void OnClickCollectEndScreen()
     {

@@ -38,6 +38,53 @@ public class AnimatorTransitionTests
         Assert.Equal("Run", figure.animator.currentState.name);
     }
 
+    [Theory]
+    [InlineData("bool")]
+    [InlineData("float")]
+    [InlineData("int")]
+    [InlineData("controller")]
+    public void After_quiet_frames_with_the_same_values_a_change_of_a_tested_parameter_fires_its_transition_that_frame(string change)
+    {
+        using var host = new HeadlessHost();
+        var c = new AnimatorController("Athlete").AddBool("fall").AddFloat("lean").AddInteger("lap").AddFloat("pace", 1f)
+            .AddState("Run", Clip("Run"), 1f, "pace")
+            .AddState("Fall", Clip("Fall"));
+        c.AddTransition("Run", "Fall").WhenBool("fall", true);
+        c.AddTransition("Run", "Fall").WhenGreater("lean", 0.5f);
+        c.AddTransition("Run", "Fall").WhenEquals("lap", 3);
+        var figure = new Figure(c);
+        for (int i = 0; i < 30; i++)
+        {
+            // The same values again and again, and a speed parameter no transition tests.
+            figure.animator.SetBool("fall", false);
+            figure.animator.SetFloat("lean", 0.2f);
+            figure.animator.SetFloat("pace", 1f + i * 0.01f);
+            host.Step();
+        }
+        Assert.Equal("Run", figure.animator.currentState.name);
+
+        switch (change)
+        {
+            case "bool":
+                figure.animator.SetBool("fall", true);
+                break;
+            case "float":
+                figure.animator.SetFloat("lean", 0.8f);
+                break;
+            case "int":
+                figure.animator.SetInteger("lap", 3);
+                break;
+            default:
+                // Another controller keeps the state it has of the same name, and its own values.
+                var other = new AnimatorController("Athlete").AddBool("down", true).AddState("Run", Clip("Run")).AddState("Fall", Clip("Fall"));
+                other.AddTransition("Run", "Fall").WhenBool("down", true);
+                figure.animator.controller = other;
+                break;
+        }
+        host.Step();
+        Assert.Equal("Fall", figure.animator.currentState.name);
+    }
+
     [Fact]
     public void A_trigger_stays_set_until_a_transition_that_tests_it_fires()
     {

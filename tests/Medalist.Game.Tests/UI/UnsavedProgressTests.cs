@@ -84,4 +84,41 @@ public sealed class UnsavedProgressTests : ScreensTest
         Assert.Equal(450, record.progression.coins);
         Assert.Equal(1, OnDisk().progression.speedLevel);
     }
+
+    [Fact]
+    public void On_the_background_writer_a_save_the_disk_refuses_still_tells_the_player_at_the_end_screen_and_the_file_keeps_its_good_record()
+    {
+        Boot(Saved(level: 1));
+        using (FileWrites.InBackground())
+        {
+            // A file where the data folder was: the writer's thread can write nothing into it.
+            FileWrites.Flush();
+            string folder = platform.DataFolder;
+            string aside = folder + ".kept";
+            Directory.Move(folder, aside);
+            File.WriteAllText(folder, "not a folder");
+            AddBot();
+
+            PlayToEndScreen();
+            // The write fails on the writer's thread, in its own time; the end screen tells it on the frame after.
+            FileWrites.Flush();
+            host.Step();
+            Assert.True(WarningShown, "the end screen did not tell that the progress is not saved");
+
+            Assert.Equal(2, record.progression.level);
+            Assert.Single(platform.Warnings, w => w.Contains("Save.s could not be written", StringComparison.Ordinal));
+            FileWrites.Flush();
+            File.Delete(folder);
+            Directory.Move(aside, folder);
+            Assert.Equal(1, OnDisk().progression.level);
+
+            CollectToNextLevel();
+            PlayToEndScreen();
+            FileWrites.Flush();
+            Assert.False(SaveManager.isUnsaved);
+            SaveContainer onDisk = OnDisk();
+            Assert.Equal((record.progression.level, record.progression.coins), (onDisk.progression.level, onDisk.progression.coins));
+            Assert.True(onDisk.progression.level >= 3, $"the file holds level {onDisk.progression.level}");
+        }
+    }
 }
