@@ -62,7 +62,19 @@ internal static class AthleteFieldKit
         }
         else if (d.levelType == "POLE_VAULT")
         {
+            // Carried in the athlete's frame from the start, the tip ahead and up, not wherever the wrist turns it.
+            PoleCarry.Hold(pole, hand, runner.transform);
             runner.pole = pole.AddComponent<Pole>(p => p.hand = hand);
+        }
+        if (d.levelType == "LONGJUMP" || d.secondaryType == "LONGJUMP")
+        {
+            SceneObject print = TrackObjectBuilder.Node($"SandPrint {runner.sceneObject.name}", levelRoot, Vector3.zero);
+            print.AddComponent<SandPrint>(p =>
+            {
+                p.jumper = runner;
+                p.mark = SandPrint.Art(print.transform);
+                p.sandHeight = levelRoot.position.y + FieldArt.SandSurface;
+            });
         }
         if (d.isTurnEvent)
         {
