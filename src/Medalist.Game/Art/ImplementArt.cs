@@ -29,16 +29,19 @@ public static class ImplementArt
         return baton;
     }
 
-    /// <summary>A javelin with a metal tip ahead (+z) and a cord grip at the origin, a little behind its middle.</summary>
+    /// <summary>
+    /// A javelin with a metal tip ahead (+z) and a cord grip at the origin, a little behind its
+    /// middle: thicker than the real one, so it reads in flight from the camera far behind it.
+    /// </summary>
     public static SceneObject Javelin(Transform? parent = null, bool visible = false)
     {
         SceneObject javelin = Root("Javelin", parent, visible);
         Transform j = javelin.transform;
         ArtParts.Solid("Shaft", j, Mesh.Cylinder, ArtMaterials.Lit(Palette.silver),
-            new Vector3(0f, 0f, 0.15f), new Vector3(0.035f, JavelinLength - 0.3f, 0.035f), AlongZ);
+            new Vector3(0f, 0f, 0.15f), new Vector3(0.08f, JavelinLength - 0.3f, 0.08f), AlongZ);
         ArtParts.Solid("Tip", j, Mesh.Cone, ArtMaterials.Lit(Palette.metal),
-            new Vector3(0f, 0f, 0.15f + JavelinLength * 0.5f), new Vector3(0.035f, 0.3f, 0.035f), AlongZ);
-        ArtParts.Solid("Grip", j, Mesh.Cylinder, ArtMaterials.Lit(Palette.navy), Vector3.zero, new Vector3(0.045f, 0.22f, 0.045f), AlongZ);
+            new Vector3(0f, 0f, 0.15f + JavelinLength * 0.5f), new Vector3(0.08f, 0.3f, 0.08f), AlongZ);
+        ArtParts.Solid("Grip", j, Mesh.Cylinder, ArtMaterials.Lit(Palette.navy), Vector3.zero, new Vector3(0.095f, 0.22f, 0.095f), AlongZ);
         return javelin;
     }
 
