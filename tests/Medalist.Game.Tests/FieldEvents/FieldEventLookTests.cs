@@ -184,4 +184,23 @@ public sealed class FieldEventLookTests : FieldEventTest
         }, 30f, "the player's plant");
         Assert.True(Tip(pole).y < 0.05f, "the player's pole is not planted");
     }
+
+    /// <summary>The turn events' gauge is on screen while it fills and gone once the throw is let go; its value still makes the throw.</summary>
+    [Theory]
+    [InlineData(Level.LevelType.HAMMER_THROW)]
+    [InlineData(Level.LevelType.DISCUS_THROW)]
+    public void The_gauge_shows_while_it_fills_and_is_gone_at_the_release(Level.LevelType levelType)
+    {
+        FieldEventFixture field = StartedTurnLevel(levelType);
+        ThrowHUD hud = field.player.throwHUD!;
+        TapIntoTheHoldPhase();
+        Assert.True(hud.holdParent.sceneObject.activeInHierarchy, "the gauge is not shown in the hold phase");
+
+        HoldTheGaugeNearlyFullAndLetGo(field);
+
+        Assert.False(hud.holdParent.sceneObject.activeInHierarchy, "the gauge stays on screen after the release");
+        Assert.True(hud.GetPercentage() >= 0.92f);
+        StepUntilTheGameEnds(field.race);
+        Assert.True(field.player.totalBonus >= 0.92f, $"the throw's bonus {field.player.totalBonus} lost the gauge");
+    }
 }
