@@ -160,7 +160,9 @@ public sealed class AthleteAnimations
         controller.AddAnyStateTransition(S.PoleJump, 0.1f).WhenTrigger(P.PoleJump).WhenTrigger(P.IdleHands);
         foreach ((string trigger, string state, float fade) in TriggeredMoves)
         {
-            controller.AddAnyStateTransition(state, fade).WhenTrigger(trigger);
+            // Standing asked for while standing is taken at once, so the trigger cannot linger and
+            // pull the athlete out of the event's first move a frame after it starts.
+            controller.AddAnyStateTransition(state, fade, canTransitionToSelf: trigger == P.Idle).WhenTrigger(trigger);
         }
         controller.AddTransition(S.Run, S.RunJavelin, 0.15f).WhenBool(P.HoldingJavelin, true);
         controller.AddTransition(S.RunJavelin, S.Run, 0.15f).WhenBool(P.HoldingJavelin, false);

@@ -54,6 +54,11 @@ internal static class AthleteFieldKit
         }
         else if (d.levelType == "HAMMER_THROW" || d.secondaryType == "HAMMER_THROW")
         {
+            if (d.levelType == "HAMMER_THROW")
+            {
+                // In the turns the ball flies round on its wire rather than hanging from the hands.
+                HammerSwing.Hold(hammer, hand, figure.model.Find(AthleteJoints.Chest)!);
+            }
             runner.hammer = Implement<Hammer>(kit, hammer, isPlayer, HammerGroundHeight);
         }
         else if (d.levelType == "DISCUS_THROW")

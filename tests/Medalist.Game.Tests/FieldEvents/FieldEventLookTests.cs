@@ -203,4 +203,44 @@ public sealed class FieldEventLookTests : FieldEventTest
         StepUntilTheGameEnds(field.race);
         Assert.True(field.player.totalBonus >= 0.92f, $"the throw's bonus {field.player.totalBonus} lost the gauge");
     }
+
+    /// <summary>In the hammer's turns the ball flies right round the thrower on its stretched wire, low toward the field and over the head away from it.</summary>
+    [Fact]
+    public void The_hammers_ball_flies_round_the_thrower_low_in_front_and_high_behind()
+    {
+        RealGame game = RealGame.Boot(host, "hammer-01");
+        Player_V2 player = game.level.playerV2;
+        game.AddBot(1f);
+        Transform ball = player.hammer!.transform.Find("Ball")!;
+        Transform head = player.humanoideParent.Find(AthleteJoints.Head)!;
+        // The start screen's frames come first, as in the game: the athletes stand before the start.
+        host.Step();
+        Ferrin.GameManager.Instance!.StartGame();
+        host.StepUntil(() => player.animator.currentState.name == AthleteStates.HammerTurn, 5f, "the turns");
+        var quarters = new HashSet<int>();
+        float lowestInFront = float.MaxValue;
+        float highestBehind = float.MinValue;
+        float shortestReach = float.MaxValue;
+        host.StepUntil(() =>
+        {
+            Vector3 from = player.transform.position;
+            Vector3 off = ball.position - from;
+            float angle = MathF.Atan2(off.x, off.z) / Maths.Deg2Rad;
+            quarters.Add((int)MathF.Floor((angle + 180f) / 90f) % 4);
+            shortestReach = MathF.Min(shortestReach, new Vector2(off.x, off.z).magnitude);
+            if (MathF.Abs(angle) < 30f)
+            {
+                lowestInFront = MathF.Min(lowestInFront, ball.position.y);
+            }
+            if (MathF.Abs(angle) > 150f)
+            {
+                highestBehind = MathF.Max(highestBehind, ball.position.y);
+            }
+            return quarters.Count == 4 && lowestInFront < float.MaxValue && highestBehind > float.MinValue;
+        }, 4f, "the ball going right round the thrower");
+
+        Assert.True(shortestReach > 0.8f, $"the ball came within {shortestReach} of the thrower's axis: it hangs rather than flies out");
+        Assert.True(highestBehind > lowestInFront + 0.5f, $"the ball is as high behind ({highestBehind}) as in front ({lowestInFront})");
+        Assert.True(highestBehind > head.position.y - 0.3f, $"the ball behind ({highestBehind}) does not come round at the head's height ({head.position.y})");
+    }
 }
