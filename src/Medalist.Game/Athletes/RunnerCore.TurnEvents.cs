@@ -348,6 +348,8 @@ public abstract partial class RunnerCore
     private protected void StartTurnTap()
     {
         RequireCircularCursor().SetModeRotate(isPlayersAthlete);
+        // "TAP" comes with the turns, not before: the countdown stands alone.
+        throwHUD?.DisplayTapHUD(true);
         ClearHandlers();
         _turnWaited = 0f;
     }

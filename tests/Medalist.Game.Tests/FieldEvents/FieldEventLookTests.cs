@@ -243,4 +243,23 @@ public sealed class FieldEventLookTests : FieldEventTest
         Assert.True(highestBehind > lowestInFront + 0.5f, $"the ball is as high behind ({highestBehind}) as in front ({lowestInFront})");
         Assert.True(highestBehind > head.position.y - 0.3f, $"the ball behind ({highestBehind}) does not come round at the head's height ({head.position.y})");
     }
+
+    /// <summary>The turn events' "TAP" stays off while the start waits (the countdown stands alone), comes with the turns and goes with the hold.</summary>
+    [Theory]
+    [InlineData(Level.LevelType.HAMMER_THROW)]
+    [InlineData(Level.LevelType.DISCUS_THROW)]
+    public void The_tap_prompt_comes_with_the_turns_not_before_them(Level.LevelType levelType)
+    {
+        FieldEventFixture field = Field(f => f.race.levelType = levelType);
+        SceneObject tap = field.player.throwHUD!.tapContainer!;
+        host.StepSeconds(1f);
+        Assert.False(tap.activeInHierarchy, "TAP shows before the game starts");
+
+        field.race.StartGame();
+        host.Step();
+        Assert.True(tap.activeInHierarchy, "TAP does not show with the turns");
+
+        TapIntoTheHoldPhase();
+        Assert.False(tap.activeInHierarchy, "TAP stays in the hold phase");
+    }
 }

@@ -7,7 +7,7 @@ namespace Medalist.Game.UI;
 /// <summary>
 /// The player's hold gauge of the hammer and the discus, on a screen layer of its own that belongs
 /// to the level (under the screens): over the athlete's head a faint ring that the hold fills from
-/// the top, the percentage in its middle, and "TAP" there during the turn taps.
+/// the top, the percentage in its middle, and "TAP" there during the turn taps (from the start of the turns).
 /// </summary>
 internal static class ThrowHUDLayout
 {
@@ -46,6 +46,8 @@ internal static class ThrowHUDLayout
         UIKit.Panel(tap, Palette.panel, 55f);
         Text tapLabel = UIKit.LocalizedLabel(UIKit.Fill("Label", tap), TextIds.Tap, 64f, Palette.coin);
         tapLabel.sceneObject.AddComponent<UIIdleAnimation>(a => a.textToBlink = tapLabel);
+        // Shown when the turns start, after the countdown.
+        tap.sceneObject.SetActive(false);
         return gauge.sceneObject.AddComponent<ThrowHUD>(h =>
         {
             h.gameBalancing = balancing;
