@@ -202,7 +202,11 @@ internal static class FieldClips
         return new ClipBuilder("IdleHands", 0.6f, loop: true).Key(0f, Shake(0f)).Key(0.3f, Shake(1f)).Close().Build();
     }
 
-    /// <summary>A full turn with both arms stretched out holding the implement, knees bent; one loop is one turn.</summary>
+    /// <summary>
+    /// A full turn, knees bent; one loop is one turn. The hammer's both arms reach ahead holding the
+    /// handle (the wire swings the ball out from there); the discus's right arm is stretched out to
+    /// the side at <paramref name="armHeight"/> degrees from the body, the left folded across.
+    /// </summary>
     private static AnimationClip Turn(string name, float length, float armHeight, bool rightArmOnly)
     {
         Pose At(float phase)
@@ -214,9 +218,16 @@ internal static class FieldClips
                 .Set(Head, -5f, 20f)
                 .Set(ArmR, -armHeight, 0f, 60f).Set(ForearmR, -5f)
                 .Set(ThighL, -25f, 0f, -12f).Set(ThighR, -15f, 0f, 12f);
-            return rightArmOnly
-                ? p.Set(ArmL, -armHeight * 0.5f, 0f, -60f).Set(ForearmL, -60f)
-                : p.Set(ArmL, -armHeight, 0f, -20f).Set(ForearmL, -5f);
+            if (rightArmOnly)
+            {
+                // The discus rides flat at arm's length out to the side and a little behind,
+                // the left arm folded across the chest, the knees lower than the hammer's.
+                return p.HipsAt(0.86f + bob * 0.02f)
+                    .Set(ArmR, 15f, 0f, armHeight).Set(ForearmR, 0f)
+                    .Set(ArmL, -75f, 0f, 30f).Set(ForearmL, -80f)
+                    .Set(Spine, 18f);
+            }
+            return p.Set(ArmL, -armHeight, 0f, -20f).Set(ForearmL, -5f);
         }
         var clip = new ClipBuilder(name, length, loop: true);
         for (int k = 0; k <= 4; k++)
