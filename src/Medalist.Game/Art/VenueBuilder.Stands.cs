@@ -1,4 +1,5 @@
 using Medalist.Engine;
+using Medalist.Game.UI;
 
 namespace Medalist.Game.Art;
 
@@ -138,6 +139,7 @@ public static partial class VenueBuilder
         title.characterSize = height * 0.26f;
         title.bold = true;
         title.facing = BillboardFacing.Authored;
+        title.sceneObject.AddComponent<HUDBanner>();
         Material bar = ArtMaterials.Unlit(Palette.lamp);
         for (int i = 0; i < 3; i++)
         {
@@ -184,6 +186,7 @@ public static partial class VenueBuilder
         label.bold = true;
         label.characterSize = 0.5f;
         label.facing = BillboardFacing.Authored;
+        label.sceneObject.AddComponent<HUDBanner>();
         return gantry;
     }
 }

@@ -8,9 +8,9 @@ namespace Medalist.Game.Tests.UI;
 
 /// <summary>
 /// The shipped events played by the bot at every window shape from a tall 9:16 to a wide 21:9:
-/// at the start every athlete of the start line is inside the frame, and from the start to the
-/// end of the player's event the HUD's panels never cover the player's athlete nor the in-world
-/// banners (the FINISH gantry and the scoreboard).
+/// at the start every athlete of the start line is inside the frame, and from the start through
+/// the end of the player's event and the finish camera's moment after it, the HUD's panels never
+/// cover the player's athlete nor the in-world banners (the FINISH gantry and the scoreboard).
 /// </summary>
 [Collection(GameCollection.Name)]
 public sealed class FramingTests : GameTest
@@ -46,6 +46,7 @@ public sealed class FramingTests : GameTest
         var pieces = new (string, RectTransform?)[]
         {
             ("the world row", h.progressionSteps.plateTransform),
+            ("the progress bar", (RectTransform?)h.progressionBar.progressBar?.transform),
             ("the world's name", (RectTransform?)h.progressionSteps.worldText?.transform),
             ("the training label", (RectTransform?)h.trainingModeTxt?.transform),
             ("the rank badge", (RectTransform?)h.rankContainer?.transform),
@@ -155,9 +156,15 @@ public sealed class FramingTests : GameTest
         }
 
         int frame = 0;
+        float afterTheEnd = 0f;
         host.StepUntil(() =>
         {
             frame++;
+            if (level.isEnd)
+            {
+                // The finish camera's moment too, until the end screen comes.
+                afterTheEnd += Time.unscaledDeltaTime;
+            }
             CanvasView view = View();
             var panels = Panels().ToList();
             if (Footprint(view, player, out Rect body))
@@ -174,7 +181,7 @@ public sealed class FramingTests : GameTest
                     Assert.False(ScreenFootprint.Overlap(rect, at), $"at {width}x{height} in {levelId}, frame {frame}: {name} at {rect} covers {banner} at {at}");
                 }
             }
-            return level.isEnd;
+            return afterTheEnd >= 1.2f;
         }, 60f, $"the end of the player's event in {levelId}");
     }
 }

@@ -52,6 +52,12 @@ internal static class ScreenHUDHighLayout
         (CanvasGroup bossGroup, RectTransform bossNode) = Banner(parent, "BossLabel", TextIds.BossLevel, "boss", Palette.lost, Palette.text);
         (CanvasGroup bonusGroup, RectTransform bonusNode) = Banner(parent, "BonusLabel", TextIds.BonusLevel, "bonus", Palette.coin, Palette.navy);
 
+        // The top row and bar stand aside while the FINISH banner or the scoreboard passes behind them.
+        BannerClearance clearance = parent.sceneObject.AddComponent<BannerClearance>();
+        clearance.Add((RectTransform)steps.plateTransform!.parent!);
+        clearance.Add((RectTransform)bar.progressBar!.transform);
+        clearance.Add((RectTransform)rankBadge.transform);
+
         rivalBadges.keepClearOf.AddRange([
             steps.plateTransform!, (RectTransform)steps.worldText!.transform, (RectTransform)bar.progressBar!.transform, training,
             (RectTransform)rankBadge.transform, (RectTransform)distance.transform, (RectTransform)percentage.transform,
