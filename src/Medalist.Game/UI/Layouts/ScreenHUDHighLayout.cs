@@ -46,7 +46,7 @@ internal static class ScreenHUDHighLayout
         (SceneObject percentage, RichText percentageCount) = ReadOut(parent, "Percentage", null);
 
         SceneObject tapToBoost = Hint(parent, "TapToBoost", TextIds.TapToBoost, "lightning");
-        SceneObject holdToCharge = Hint(parent, "HoldToCharge", TextIds.HoldToCharge, "pause");
+        SceneObject holdToCharge = Hint(parent, "HoldToCharge", TextIds.HoldToCharge, "hold");
         SceneObject releaseNow = Hint(parent, "ReleaseNow", TextIds.ReleaseNow, "arrow-up");
 
         (CanvasGroup bossGroup, RectTransform bossNode) = Banner(parent, "BossLabel", TextIds.BossLevel, "boss", Palette.lost, Palette.text);
@@ -276,7 +276,7 @@ internal static class ScreenHUDHighLayout
         UIKit.Panel(hint, Palette.panel, 85f);
         UIKit.Icon("Icon", hint, icon, Palette.coin, 90f, new Vector2(-370f, 0f));
         Text label = UIKit.LocalizedLabel(UIKit.Node("Label", hint, new Vector2(0.5f, 0.5f), new Vector2(730f, 150f), new Vector2(50f, 0f)), textId, 56f);
-        label.sceneObject.AddComponent<UIIdleAnimation>(a => a.textToBlink = label);
+        label.sceneObject.AddComponent<HintPulse>(a => a.label = label);
         return hint.sceneObject;
     }
 

@@ -36,7 +36,7 @@ internal static class StartScreenLayout
         // The whole screen plays; the keys show it on the message that says so.
         tapButton.focusGraphic = UIKit.Panel(tapNode, Palette.panel, 65f);
         Text tapToPlay = UIKit.LocalizedLabel(tapNode, TextIds.TapToPlay, 68f);
-        tapNode.sceneObject.AddComponent<UIIdleAnimation>(a => a.textToBlink = tapToPlay);
+        tapNode.sceneObject.AddComponent<HintPulse>(a => a.label = tapToPlay);
 
         RectTransform timerNode = UIKit.Node("StartTimer", parent, new Vector2(0.5f, 0.52f), new Vector2(340f, 340f));
         UIKit.Shape(timerNode, SpriteShape.Circle, Palette.panel);

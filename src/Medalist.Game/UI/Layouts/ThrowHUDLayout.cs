@@ -47,7 +47,7 @@ internal static class ThrowHUDLayout
         RectTransform tap = UIKit.Node("Tap", tapRing, new Vector2(0.5f, 0.5f), new Vector2(260f, 110f));
         UIKit.Panel(tap, Palette.panel, 55f);
         Text tapLabel = UIKit.LocalizedLabel(UIKit.Fill("Label", tap), TextIds.Tap, 64f, Palette.coin);
-        tapLabel.sceneObject.AddComponent<UIIdleAnimation>(a => a.textToBlink = tapLabel);
+        tapLabel.sceneObject.AddComponent<HintPulse>(a => a.label = tapLabel);
         // Shown when the turns start, after the countdown.
         tapRing.sceneObject.SetActive(false);
         return gauge.sceneObject.AddComponent<ThrowHUD>(h =>
