@@ -33,6 +33,12 @@ public abstract partial class Runner : RunnerCore
 
     private protected override bool probeReportsEveryTry => true;
 
+    /// <summary>
+    /// The tap that started the game was made on the start screen, before its countdown, and never
+    /// reaches the athlete: the first tap of a run-up or a turn is the player's own, as in the races.
+    /// </summary>
+    private protected override bool fieldEventsFirstTapIsLive => true;
+
     /// <summary>Each frame before the mode: the lock after a tap on a stop sector runs out.</summary>
     private protected override void BeforeModeStep()
     {
@@ -161,6 +167,7 @@ public abstract partial class Runner : RunnerCore
     public override void SetModeSprint(Level.SecondaryType _secondaryType)
     {
         base.SetModeSprint(_secondaryType);
+        _laneZoneGroups = LaneZoneGroups();
         OnTouchEnter = OnTouchEnterTapSprint;
         OnTouchDrag = null;
     }
@@ -186,6 +193,63 @@ public abstract partial class Runner : RunnerCore
     {
         BonusEffect(_speedBonusRef.isPerfect);
         base.OnSprintBonus(_speedBonusRef);
+        EarnSprintFinishBonus();
+    }
+
+    // ---- a sprint that ends in a throw or a jump ----
+
+    /// <summary>The bonus at which a javelin's force is full.</summary>
+    public const float JavelinFullBonus = 1.1f;
+
+    /// <summary>The bonus at which a long jump's speed is full.</summary>
+    public const float LongJumpFullBonus = 1.2f;
+
+    /// <summary>The bonus at which a hammer's force is full.</summary>
+    public const float HammerFullBonus = 1.5f;
+
+    /// <summary>
+    /// A sprint has no run-up zones or hold areas, so its throw or jump takes its bonus from the
+    /// sprint: each zone group of the lane tapped in time earns an equal share of the bonus at which
+    /// the event's force is full, and a sprint that takes them all throws or jumps as far as the
+    /// athlete can. The bonus is kept in both <see cref="RunnerCore.currentBonus"/> (the hammer's
+    /// release recounts from it) and <see cref="RunnerCore.totalBonus"/> (the javelin and the jump read it).
+    /// </summary>
+    private void EarnSprintFinishBonus()
+    {
+        float full = Level.currentSecondaryType switch
+        {
+            Level.SecondaryType.JAVELIN => JavelinFullBonus,
+            Level.SecondaryType.LONGJUMP => LongJumpFullBonus,
+            Level.SecondaryType.HAMMER_THROW => HammerFullBonus,
+            _ => 0f,
+        };
+        if (Level.currentLevelType != Level.LevelType.SPRINT || full == 0f || _laneZoneGroups == 0)
+        {
+            return;
+        }
+        currentBonus = MathF.Min(currentBonus + full / _laneZoneGroups, full);
+        totalBonus = currentBonus;
+    }
+
+    // The zone groups of one lane in the sprint in play, counted at its start.
+    private int _laneZoneGroups;
+
+    /// <summary>The speed zone groups of one lane: every lane has a group at each row, so the player's lane counts them.</summary>
+    private static int LaneZoneGroups()
+    {
+        if (Level.Instance is not { } level)
+        {
+            return 0;
+        }
+        HashSet<SceneObject> groups = new();
+        foreach (SpeedBonusZoneRef zone in level.SpeedBonusZoneRefsSorted)
+        {
+            if (zone.isPlayer && zone.actualParent is { } group)
+            {
+                groups.Add(group);
+            }
+        }
+        return groups.Count;
     }
 
     public override void OnGameEndSprint()

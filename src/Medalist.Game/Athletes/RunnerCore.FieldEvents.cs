@@ -66,7 +66,7 @@ public abstract partial class RunnerCore
 
     public void SetModeJavelin()
     {
-        OnStartGame(true);
+        OnStartFieldEvent(true);
         DoAction = DoActionJavelin;
         OnTouchEnter = OnTouchEnterJavelin;
         OnTouchDrag = OnTouchDragJavelin;

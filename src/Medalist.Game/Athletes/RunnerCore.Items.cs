@@ -29,8 +29,11 @@ public abstract partial class RunnerCore
         }
     }
 
-    /// <summary>"st", "nd", "rd" or "th", by the last decimal digit of the place.</summary>
-    public static string OrdinalSuffix(int place) => (place % 10) switch
+    /// <summary>
+    /// "st", "nd", "rd" or "th", by the last decimal digit of the place; the teens (11, 12, 13,
+    /// 111...) always take "th", as English says them.
+    /// </summary>
+    public static string OrdinalSuffix(int place) => (place % 100) is 11 or 12 or 13 ? "th" : (place % 10) switch
     {
         1 => "st",
         2 => "nd",

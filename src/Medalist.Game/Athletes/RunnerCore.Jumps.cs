@@ -8,7 +8,7 @@ public abstract partial class RunnerCore
 
     public void SetModeLongJump()
     {
-        OnStartGame(true);
+        OnStartFieldEvent(true);
         DoAction = DoActionLongJump;
         OnTouchEnter = OnTouchEnterLongJump;
         OnTouchDrag = OnTouchDragLongJump;
@@ -156,7 +156,7 @@ public abstract partial class RunnerCore
 
     public void SetModePoleVault()
     {
-        OnStartGame(true);
+        OnStartFieldEvent(true);
         DoAction = DoActionPoleVault;
         OnTouchEnter = OnTouchEnterPoleVault;
         OnTouchDrag = OnTouchDragPoleVault;

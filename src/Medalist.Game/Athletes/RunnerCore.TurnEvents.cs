@@ -33,7 +33,7 @@ public abstract partial class RunnerCore
 
     public void SetModeHammerTurnTap()
     {
-        OnStartGame(false);
+        OnStartFieldEvent(false);
         animator.SetTrigger(animParams.hammerTurn);
         animator.SetFloat(animParams.turnSpeedFactor, baseTurnAnimSpeed);
         StartTurnTap();
@@ -187,7 +187,7 @@ public abstract partial class RunnerCore
 
     public void SetModeDiscusTurnTap()
     {
-        OnStartGame(false);
+        OnStartFieldEvent(false);
         animator.SetTrigger(animParams.discusTurnTap);
         StartTurnTap();
         DoAction = DoActionDiscusTurnTap;
@@ -409,8 +409,8 @@ public abstract partial class RunnerCore
     }
 
     /// <summary>
-    /// A tap of the turn-tap phase. The touch that started the game is not one; every other tap
-    /// counts, and a tap that stops the cursor on a bonus sector adds its bonus.
+    /// A tap of the turn-tap phase. The first one only arms the turn unless the family keeps it live;
+    /// every other tap counts, and a tap that stops the cursor on a bonus sector adds its bonus.
     /// </summary>
     private void TurnTap()
     {

@@ -323,6 +323,22 @@ public abstract partial class RunnerCore : RunnerAbstractParent
         }
     }
 
+    /// <summary>The start of a run-up or a turn: as every mode, and the family says whether its first tap is live.</summary>
+    private protected void OnStartFieldEvent(bool _isRunning)
+    {
+        OnStartGame(_isRunning);
+        if (fieldEventsFirstTapIsLive)
+        {
+            isStartGame = false;
+        }
+    }
+
+    /// <summary>
+    /// True when the first tap of a run-up or a turn counts (the tapping family, as in its races);
+    /// false when it only arms the probe, as the steering family's does.
+    /// </summary>
+    private protected virtual bool fieldEventsFirstTapIsLive => false;
+
     // ---- moving ----
 
     private protected void MoveForward()

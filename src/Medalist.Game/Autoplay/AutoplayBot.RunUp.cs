@@ -5,10 +5,11 @@ namespace Medalist.Game.Autoplay;
 /// <summary>
 /// The run-up of the javelin, the long jump and the pole vault: the athlete runs by itself; a tap
 /// on a drawn zone takes it, a press on a hold area starts a hold that must be let go before the
-/// area ends. The first tap of a run-up only wakes the athlete's eye for the ground, so the bot
-/// gives it at once, before any zone. When the game slows down for the player (the tutorial's
-/// pauses), it does what the moment asks: takes the zone underfoot; and once the world stands still,
-/// presses on the hold area underfoot, or lets go when it was holding.
+/// area ends. In the steering family the first tap of a run-up only wakes the athlete's eye for
+/// the ground, so the bot gives it at once, before any zone; the tapping family's first tap
+/// counts. When the game slows down for the player (the tutorial's pauses), it does what the
+/// moment asks: takes the zone underfoot; and once the world stands still, presses on the hold
+/// area underfoot, or lets go when it was holding.
 /// </summary>
 public sealed partial class AutoplayBot
 {
@@ -49,7 +50,7 @@ public sealed partial class AutoplayBot
         _pausedArea = -1;
     }
 
-    private void RunUp(Vector3 at)
+    private void RunUp(Vector3 at, bool firstTapCounts)
     {
         float step = float.IsNaN(_lastZ) ? 0f : at.z - _lastZ;
         _lastZ = at.z;
@@ -57,7 +58,7 @@ public sealed partial class AutoplayBot
         _runPace = MathF.Max(_runPace, pace);
         bool slowed = _runPace > 0f && pace < _runPace * SlowedPace;
         bool still = _runPace > 0f && pace < _runPace * StillPace;
-        if (!_wokeUp)
+        if (!_wokeUp && !firstTapCounts)
         {
             if (canPress)
             {

@@ -139,7 +139,7 @@ public sealed partial class AutoplayBot : Behaviour
             case Level.LevelType.JAVELIN:
             case Level.LevelType.LONGJUMP:
             case Level.LevelType.POLE_VAULT:
-                RunUp(athlete.transform.position);
+                RunUp(athlete.transform.position, firstTapCounts: tapping);
                 break;
             case Level.LevelType.HAMMER_THROW:
             case Level.LevelType.DISCUS_THROW:

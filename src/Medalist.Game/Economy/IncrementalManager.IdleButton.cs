@@ -146,7 +146,7 @@ public sealed partial class IncrementalManager
             SaveContainer.Progression progression = Progression();
             progression.coins -= GetCurrentPrice();
             UIManager.Instance?.UpdateCoins();
-            RunnerCore? athlete = EngineObject.IsAlive(Player.Instance) ? Player.Instance : EngineObject.IsAlive(Player_V2.Instance) ? Player_V2.Instance : null;
+            RunnerCore? athlete = Level.PlayerAthleteInPlay();
             if (idleButtonType == IdleButtonType.Speed)
             {
                 Log.Info("Speed");

@@ -1,3 +1,4 @@
+using Ferrin.Monetization;
 using Medalist.Engine;
 
 namespace Ferrin;
@@ -6,7 +7,8 @@ namespace Ferrin;
 /// Turns the platform's touches into the game's four touch events. It follows one finger at a
 /// time, reports positions in fractions of the game camera's pixel size (bottom-left origin),
 /// keeps one history slot per frame of the target frame rate, ignores the banner strip at the
-/// bottom of the screen unless ads were removed, and takes input only between a game's start and end.
+/// bottom of the screen while a banner is shown there and ads were not removed, and takes input
+/// only between a game's start and end.
 /// </summary>
 public sealed class Controller : Behaviour
 {
@@ -122,10 +124,13 @@ public sealed class Controller : Behaviour
     /// <summary>Forgets the followed finger, turns input on or off, and releases a held touch.</summary>
     public void ToggleInput(bool state) => CutInput(state);
 
-    /// <summary>True when the pixel position lies in the banner strip (never once ads were removed).</summary>
+    /// <summary>
+    /// True when the pixel position lies in the banner strip: only while a banner is on screen, and
+    /// never once ads were removed. Without a banner the strip is as much game zone as the rest.
+    /// </summary>
     public bool IsOutsideGameZone(Vector2 position)
     {
-        if (SaveManager.saveContainer?.noads == true)
+        if (SaveManager.saveContainer?.noads == true || !MonetizationManager.isBannerOnScreen)
         {
             return false;
         }

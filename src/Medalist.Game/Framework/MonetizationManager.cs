@@ -18,6 +18,12 @@ public static class MonetizationManager
     /// <summary>The banner ad unit (16 lower-case hexadecimal digits).</summary>
     public static string bannerAdUnitId { get; internal set; } = "";
 
+    /// <summary>
+    /// True while a banner ad covers the bottom of the screen, as a platform that draws one reports
+    /// it; the desktop game draws none, so the whole window stays game zone.
+    /// </summary>
+    public static bool isBannerOnScreen { get; internal set; }
+
     public static void Initialize()
     {
     }
@@ -41,5 +47,6 @@ public static class MonetizationManager
         interstitialAdUnitId = "";
         rewardedAdUnitId = "";
         bannerAdUnitId = "";
+        isBannerOnScreen = false;
     }
 }

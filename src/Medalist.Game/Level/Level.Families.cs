@@ -11,6 +11,20 @@ public sealed partial class Level
     /// <summary>The player's athlete of the family in play: <see cref="player"/> in the tapping arms, else <see cref="playerV2"/>.</summary>
     public RunnerCore playerAthlete => _tapping ? player! : playerV2;
 
+    /// <summary>
+    /// The player's athlete of the family in play, for those outside the level (the HUD, the
+    /// pop-ups): the tapping player's running athlete in a tapping level, else the last steering
+    /// player athlete made; none while no such athlete lives. The player's object carries an
+    /// athlete of each family, so asking one family's <c>Instance</c> finds the idle twin in the other arm.
+    /// </summary>
+    public static RunnerCore? PlayerAthleteInPlay()
+    {
+        Level? level = EngineObject.IsAlive(Instance) ? Instance : null;
+        bool tapping = level?._tapping ?? AbTestingManager.IsTapArm(AbTestingManager.currentABTest);
+        RunnerCore? athlete = tapping ? level?.player ?? Player.Instance : Player_V2.Instance;
+        return EngineObject.IsAlive(athlete) ? athlete : null;
+    }
+
     /// <summary>The player's athlete of the family in play, as the level listens to it.</summary>
     public IPlayerAthlete playerInPlay => playerEvents;
 

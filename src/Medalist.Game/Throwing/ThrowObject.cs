@@ -142,7 +142,7 @@ public class ThrowObject : Behaviour
         SetTrail(false);
         hitParticles?.Play();
         perfectParticles?.Stop();
-        if (isPlayersImplement && (runner_V2?.rank ?? runner_V1!.rank) == 1)
+        if (isPlayersImplement && holdingAthlete!.rank == 1)
         {
             firstPlaceParticles?.Play();
         }
@@ -187,20 +187,17 @@ public class ThrowObject : Behaviour
     }
 
     /// <summary>A vibration through the athlete holding the implement (the player's athlete throttles it).</summary>
-    public void CallHaptic()
-    {
-        if (runner_V2 is not null && runner_V2.enabled)
-        {
-            runner_V2.CallHaptic(HapticTypes.MediumImpact);
-        }
-        else if (runner_V1 is not null && runner_V1.enabled)
-        {
-            runner_V1.CallHaptic(HapticTypes.MediumImpact);
-        }
-    }
+    public void CallHaptic() => holdingAthlete?.CallHaptic(HapticTypes.MediumImpact);
+
+    /// <summary>
+    /// The athlete found at the hit-stop that plays: the player's object carries an athlete of each
+    /// family, and only the one of the arm in play is enabled (its twin keeps its first-place rank).
+    /// </summary>
+    private RunnerCore? holdingAthlete =>
+        runner_V2 is { enabled: true } ? runner_V2 : runner_V1 is { enabled: true } ? runner_V1 : null;
 
     /// <summary>The holding athlete found at the hit-stop is the player's (of the family in play).</summary>
-    private bool isPlayersImplement => runner_V2 is Player_V2 { enabled: true } || runner_V1 is Player { enabled: true };
+    private bool isPlayersImplement => holdingAthlete is Player_V2 or Player;
 
     private void SetTrail(bool on)
     {

@@ -257,12 +257,11 @@ public sealed class RivalBadges : Behaviour
 
     private void BlockPlayer(in CanvasView view)
     {
-        Player_V2? player = Player_V2.Instance;
-        if (!EngineObject.IsAlive(player))
+        if (Level.PlayerAthleteInPlay() is not { } player)
         {
             return;
         }
-        Vector3 at = player!.transform.position;
+        Vector3 at = player.transform.position;
         if (!view.TryPoint(at, out Vector2 feet, out float depth) || !view.TryPoint(at + Vector3.up * PlayerHeight, out Vector2 top, out _))
         {
             return;

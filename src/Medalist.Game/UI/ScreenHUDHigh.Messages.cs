@@ -79,7 +79,7 @@ public sealed partial class ScreenHUDHigh
         {
             return;
         }
-        if (_heldPopUps.Count > 0 && Player_V2.Instance is { } athlete && EngineObject.IsAlive(athlete))
+        if (_heldPopUps.Count > 0 && Level.PlayerAthleteInPlay() is { } athlete)
         {
             string message = _heldPopUps[0];
             _heldPopUps.RemoveAt(0);
@@ -102,7 +102,7 @@ public sealed partial class ScreenHUDHigh
     private bool IsLaneFree() => _laneBanner == LaneMessage.None && _heldPopUps.Count == 0 && !IsShowing(PopUpText());
 
     private static Text3D? PopUpText() =>
-        Player_V2.Instance is { } athlete && EngineObject.IsAlive(athlete) ? athlete.powerUpText : null;
+        Level.PlayerAthleteInPlay()?.powerUpText;
 
     /// <summary>A pop-up shows from the moment its tweens start until it has shrunk back to nothing.</summary>
     private static bool IsShowing(Text3D? popUp) =>

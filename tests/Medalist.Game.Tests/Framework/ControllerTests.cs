@@ -1,4 +1,5 @@
 using Ferrin;
+using Ferrin.Monetization;
 using Medalist.Engine;
 using Medalist.Game.Tests.Support;
 
@@ -184,11 +185,14 @@ public sealed class ControllerTests : GameTest
     }
 
     [Theory]
-    [InlineData(false, 0.1f, new string[0])]
-    [InlineData(true, 0.1f, new[] { "enter 0.5,0.1" })]
-    [InlineData(false, 0.3f, new[] { "enter 0.5,0.3" })]
-    public void A_press_in_the_banner_strip_counts_only_once_ads_are_removed(bool noads, float y, string[] expected)
+    [InlineData(true, false, 0.1f, new string[0])]
+    [InlineData(true, true, 0.1f, new[] { "enter 0.5,0.1" })]
+    [InlineData(true, false, 0.3f, new[] { "enter 0.5,0.3" })]
+    [InlineData(false, false, 0.1f, new[] { "enter 0.5,0.1" })]
+    [InlineData(false, false, 0.01f, new[] { "enter 0.5,0.01" })]
+    public void A_press_in_the_banner_strip_counts_when_no_banner_is_shown_or_once_ads_are_removed(bool banner, bool noads, float y, string[] expected)
     {
+        MonetizationManager.isBannerOnScreen = banner;
         SaveManager.saveContainer!.noads = noads;
         hub.StartGame();
 
@@ -200,6 +204,7 @@ public sealed class ControllerTests : GameTest
     [Fact]
     public void A_held_finger_in_the_banner_strip_does_not_drag_until_it_leaves_it()
     {
+        MonetizationManager.isBannerOnScreen = true;
         hub.StartGame();
         Press(0.5f, 0.5f);
         Move(0.5f, 0.1f);
@@ -212,6 +217,7 @@ public sealed class ControllerTests : GameTest
     [Fact]
     public void The_banner_strip_is_the_banner_height_scaled_to_the_camera_height()
     {
+        MonetizationManager.isBannerOnScreen = true;
         float edge = controller.bannerHeight / (float)host.Height;
 
         Assert.True(controller.IsOutsideGameZone(new Vector2(10f, edge * host.Height - 1f)));

@@ -72,8 +72,10 @@ public sealed class RankingTests : RaceTest
     [InlineData(2, "2", "nd")]
     [InlineData(3, "3", "rd")]
     [InlineData(4, "4", "th")]
-    [InlineData(11, "11", "st")]
-    [InlineData(12, "12", "nd")]
+    [InlineData(11, "11", "th")]
+    [InlineData(12, "12", "th")]
+    [InlineData(13, "13", "th")]
+    [InlineData(21, "21", "st")]
     public void The_rank_badge_shows_the_place_and_its_ordinal_suffix(int rank, string number, string suffix)
     {
         RaceFixture race = Race(r => r.aiCount = 1);

@@ -33,13 +33,14 @@ public sealed class TapFieldTests : GameTest
         TapGame game = Play(Hammer);
         Player player = game.player;
         CircularCursor cursor = player.circularCursor!;
-        // The touch that started the game is not a turn tap: four taps make the three turns.
-        for (int tap = 0; tap < 4; tap++)
+        // The touch that started the game never reached the athlete: the first tap is a turn tap, and three make the three turns.
+        for (int tap = 0; tap < 3; tap++)
         {
             game.Tap();
             host.Step(5);
+            Assert.Equal(tap + 1, player.currentThrowRound);
         }
-        Assert.Equal(3, player.currentThrowRound);
+        Assert.False(player.hasStartHold);
         game.Press();
         host.Step();
         Assert.True(player.hasStartHold);
@@ -91,15 +92,15 @@ public sealed class TapFieldTests : GameTest
         host.StepUntil(() => game.result is not null, 30f, "the end of the level");
     }
 
-    [Fact]
-    public void A_tap_on_a_hold_area_over_a_stop_sector_stumbles_and_locks_holding_for_a_quarter_of_a_second()
+    [Theory]
+    [InlineData(12.5f, 12.5f)]
+    [InlineData(14.6f, 15.3f)]
+    public void A_tap_on_a_hold_area_over_a_stop_sector_stumbles_and_locks_holding_for_a_quarter_of_a_second_over_the_sector_and_past_it(float tapAt, float secondTapAt)
     {
         TapGame game = Play(Javelin);
         Player player = game.player;
         HoldArea area = EngineObject.FindAll<HoldArea>().Single();
-        // The first tap of a run-up only wakes the athlete's eye for the ground.
-        game.Tap();
-        game.RunTo(12.5f);
+        game.RunTo(tapAt);
 
         game.Tap();
         float locked = Time.time;
@@ -107,14 +108,40 @@ public sealed class TapFieldTests : GameTest
         Assert.True(game.stumbling);
         Assert.False(player.canHold);
         Assert.Empty(area.onHoldCount);
-        // A tap on the area while holding is locked fails too.
+        // A tap on the area while holding is locked fails too, over the sector (from z 12 to 15) or once the athlete has left it.
+        game.RunTo(secondTapAt);
+        Assert.True(Time.time - locked < player.timerFailStopHold, "the athlete took the whole lock to get there");
         game.Tap();
         Assert.Empty(area.onHoldCount);
+        Assert.False(player.isOnHold);
         host.StepUntil(() => player.canHold, 1f, "holding to unlock");
         Assert.InRange(Time.time - locked, 0.25f, 0.25f + 2f * host.FrameTime);
         game.RunTo(16f);
+        Assert.True(player.transform.position.z < 22f, "the area ended before the lock did");
         game.Tap();
         Assert.Single(area.onHoldCount);
+    }
+
+    private const string JavelinZone = """
+        { "levelType": "JAVELIN", "isMulti": false, "trackLength": 40, "laneCount": 1,
+          "tapZones": { "at": [ 8 ], "perfectLength": 0.8, "perfectBonus": 0.25, "goodBonus": 0.12 } }
+        """;
+
+    [Theory]
+    [InlineData(TestTypes.TimeBased, 0.25f)]
+    [InlineData(TestTypes.TimeBasedAerialControll, 0.25f)]
+    [InlineData(TestTypes.Runner, 0f)]
+    public void The_first_tap_of_a_run_up_takes_its_zone_in_the_tapping_arms_and_only_arms_the_probe_in_the_steering_arm(TestTypes arm, float bonus)
+    {
+        TapGame game = Play(JavelinZone, arm);
+        RunnerCore athlete = game.level.playerAthlete;
+        JavelinBonusZoneRef perfect = EngineObject.FindAll<JavelinBonusZoneRef>().Single(z => z.isPlayer && z.isPerfect);
+        game.RunTo(perfect.transform.position.z);
+
+        game.Tap();
+
+        Assert.Equal(bonus, athlete.currentBonus, 5);
+        Assert.False(athlete.animator.GetBool(athlete.animParams.stumble));
     }
 
     [Theory]

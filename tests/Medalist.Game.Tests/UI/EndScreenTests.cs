@@ -15,13 +15,18 @@ public sealed class EndScreenTests : ScreensTest
     [InlineData(3, "rd")]
     [InlineData(4, "th")]
     [InlineData(8, "th")]
-    [InlineData(11, "st")]
-    [InlineData(12, "nd")]
-    [InlineData(13, "rd")]
+    [InlineData(11, "th")]
+    [InlineData(12, "th")]
+    [InlineData(13, "th")]
+    [InlineData(14, "th")]
     [InlineData(21, "st")]
     [InlineData(22, "nd")]
     [InlineData(23, "rd")]
-    public void The_rank_takes_its_suffix_from_its_last_digit_on_the_end_screen_and_the_hud(int rank, string suffix)
+    [InlineData(101, "st")]
+    [InlineData(111, "th")]
+    [InlineData(112, "th")]
+    [InlineData(113, "th")]
+    public void The_rank_takes_its_ordinal_suffix_on_the_end_screen_and_the_hud(int rank, string suffix)
     {
         Boot();
         ScreenEnd end = ui.endScreen!;

@@ -1,4 +1,5 @@
 using Ferrin;
+using Ferrin.AbTesting;
 using Medalist.Engine;
 using Medalist.Game.Tests.Support;
 using Medalist.Game.Tests.UI.Fixtures;
@@ -13,7 +14,7 @@ public sealed class MessageLaneTests : ScreensTest
 
     private bool BannerShown => hud.bonusLabelGroup!.sceneObject.activeInHierarchy && hud.bonusLabelGroup.alpha > 0f;
 
-    private static Text3D PopUp => Player_V2.Instance!.powerUpText!;
+    private static Text3D PopUp => Level.PlayerAthleteInPlay()!.powerUpText!;
 
     private static bool PopUpShown => PopUp.transform.localScale.x > 0f;
 
@@ -52,12 +53,16 @@ public sealed class MessageLaneTests : ScreensTest
         Assert.True(popUp >= (ScreenHUDHigh.BannerSlideDuration - 0.5f) * 60f, $"the pop-up came {popUp} frames after the purchase, before the banner was done");
     }
 
-    [Fact]
-    public void A_banner_asked_for_while_a_pop_up_shows_waits_for_it_then_slides_in_full()
+    [Theory]
+    [InlineData(TestTypes.Runner)]
+    [InlineData(TestTypes.TimeBased)]
+    public void A_banner_asked_for_while_a_pop_up_shows_waits_for_it_then_slides_in_full(TestTypes arm)
     {
+        AbTestingManager.forcedArm = arm;
         Boot(Saved(level: 6, coins: 500));
+        Assert.Equal(AbTestingManager.IsTapArm(arm), Level.PlayerAthleteInPlay() is Player);
         host.StepSeconds(ScreenHUDHigh.BannerSlideDuration + 0.1f);
-        Player_V2.Instance!.ShowPowerUpText("STRENGTH UP");
+        Level.PlayerAthleteInPlay()!.ShowPowerUpText("STRENGTH UP");
         host.Step(5);
         Assert.True(PopUpShown);
 
