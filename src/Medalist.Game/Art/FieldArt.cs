@@ -37,7 +37,7 @@ public static partial class FieldArt
     /// The height tag hangs this far under the bar (less under a low one), by the left upright: clear of the vaulter who
     /// crosses the middle and of the height counter above the action.
     /// </summary>
-    private const float BarLabelDrop = 0.75f;
+    private const float BarLabelDrop = 1.6f;
 
     /// <summary>How far in from the left upright the tag's middle is (at most a quarter of the bar on a narrow one).</summary>
     private const float BarLabelInset = 1.4f;
@@ -197,7 +197,7 @@ public static partial class FieldArt
             ArtParts.Solid($"Band {i}", crossbar.transform, Mesh.Cylinder, i % 2 == 0 ? red : white,
                 new Vector3(-length * 0.5f + band * (i + 0.5f), 0f, 0f), new Vector3(thickness, band, thickness), acrossX);
         }
-        FieldParts.PillLabel(BarHeightName, v, new Vector3(-width * 0.5f + MathF.Min(BarLabelInset, width * 0.25f), barHeight - MathF.Min(BarLabelDrop, barHeight * 0.3f), 0f), heightText ?? "", 0.62f, new Vector2(2.8f, 0.95f));
+        FieldParts.PillLabel(BarHeightName, v, new Vector3(-width * 0.5f + MathF.Min(BarLabelInset, width * 0.25f), barHeight - MathF.Min(BarLabelDrop, barHeight * 0.35f), 0f), heightText ?? "", 0.62f, new Vector2(2.8f, 0.95f));
         return bar;
     }
 
