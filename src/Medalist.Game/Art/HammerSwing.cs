@@ -22,11 +22,7 @@ public sealed class HammerSwing : Behaviour
     /// <summary>Puts a socket in <paramref name="hand"/> that swings the hammer out from <paramref name="chest"/>.</summary>
     public static HammerSwing Hold(SceneObject hammer, Transform hand, Transform chest)
     {
-        SceneObject socket = ArtParts.Node("HammerSocket", hand, Vector3.zero);
-        HammerSwing swing = socket.AddComponent<HammerSwing>(s => s.chest = chest);
-        hammer.transform.SetParent(socket.transform, false);
-        hammer.transform.localPosition = Vector3.zero;
-        hammer.transform.localRotation = Quaternion.identity;
+        HammerSwing swing = ArtParts.Socket("HammerSocket", hand, hammer, Quaternion.identity).AddComponent<HammerSwing>(s => s.chest = chest);
         swing.Follow();
         return swing;
     }

@@ -29,11 +29,7 @@ public sealed class PoleCarry : Behaviour
     /// <summary>Puts a socket in <paramref name="hand"/> that keeps <paramref name="athlete"/>'s frame, and the pole in it as carried.</summary>
     public static PoleCarry Hold(SceneObject pole, Transform hand, Transform athlete)
     {
-        SceneObject socket = ArtParts.Node("PoleSocket", hand, Vector3.zero);
-        PoleCarry carry = socket.AddComponent<PoleCarry>(c => c.athlete = athlete);
-        pole.transform.SetParent(socket.transform, false);
-        pole.transform.localPosition = Vector3.zero;
-        pole.transform.localRotation = CarriedPose;
+        PoleCarry carry = ArtParts.Socket("PoleSocket", hand, pole, CarriedPose).AddComponent<PoleCarry>(c => c.athlete = athlete);
         carry.Follow();
         return carry;
     }
