@@ -16,7 +16,7 @@ internal static partial class IconPainter
     [
         "coin", "star", "gear", "speaker", "speaker-off", "vibration", "vibration-off", "lock", "trophy",
         "skull", "boss", "crown", "gift", "bonus", "arrow", "arrow-right", "arrow-left", "arrow-up", "arrow-down",
-        "check", "cross", "flag", "person", "medal", "play", "pause", "lightning", "heart", "restart", "fullscreen", "shake",
+        "check", "cross", "flag", "person", "medal", "play", "pause", "hold", "lightning", "heart", "restart", "fullscreen", "shake",
         "hurdle", "sprint", "swim", "relay", "javelin", "long-jump", "pole-vault", "hammer", "discus",
     ];
 
@@ -51,6 +51,7 @@ internal static partial class IconPainter
             case "medal": Medal(p); break;
             case "play": p.Triangle(0.3f, 0.18f, 0.3f, 0.82f, 0.84f, 0.5f, p.body); break;
             case "pause": p.Bar(0.24f, 0.18f, 0.2f, 0.64f, p.body); p.Bar(0.56f, 0.18f, 0.2f, 0.64f, p.body); break;
+            case "hold": Hold(p); break;
             case "lightning": Lightning(p); break;
             case "heart": Heart(p); break;
             case "restart": Restart(p); break;
@@ -63,6 +64,15 @@ internal static partial class IconPainter
                 }
                 break;
         }
+    }
+
+    /// <summary>A finger pressed down on the screen, the press spreading round its tip: hold, not pause.</summary>
+    private static void Hold(in Pen p)
+    {
+        p.Ring(0.5f, 0.7f, 0.2f, 0.27f, p.body);
+        p.Ring(0.5f, 0.7f, 0.33f, 0.38f, p.detail);
+        p.Bar(0.41f, 0.06f, 0.18f, 0.62f, p.body);
+        p.Circle(0.5f, 0.68f, 0.09f, p.body);
     }
 
     private static void Coin(in Pen p)

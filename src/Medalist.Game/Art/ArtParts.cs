@@ -23,6 +23,16 @@ internal static class ArtParts
         return node;
     }
 
+    /// <summary>An empty socket at <paramref name="hand"/>'s origin holding <paramref name="item"/> at its own origin, turned by <paramref name="itemRotation"/>.</summary>
+    internal static SceneObject Socket(string name, Transform hand, SceneObject item, Quaternion itemRotation)
+    {
+        SceneObject socket = Node(name, hand, Vector3.zero);
+        item.transform.SetParent(socket.transform, false);
+        item.transform.localPosition = Vector3.zero;
+        item.transform.localRotation = itemRotation;
+        return socket;
+    }
+
     /// <summary>A built-in primitive sized by its transform, drawn with a shared material.</summary>
     internal static MeshRenderer Solid(string name, Transform parent, Mesh mesh, Material material,
         Vector3 localPosition, Vector3 localScale)

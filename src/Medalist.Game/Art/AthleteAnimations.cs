@@ -15,8 +15,8 @@ namespace Medalist.Game.Art;
 /// holds the javelin while holdingJavelin is set; the stumble lasts while the bool stumble is set
 /// and goes back to the run; the hurdle hop, the baton take and the throws end by themselves; the
 /// dive fires <see cref="DiveHitWaterEvent"/> as the hands reach the water; the end of a race
-/// together with treading water keeps a swimmer in the water (cheering when it won); turns play
-/// at turnSpeedFactor, flights at aerialSpeedFactor.
+/// together with treading water keeps a swimmer in the water (cheering when it won); a vault with
+/// empty hands asked for together plays the vault; turns play at turnSpeedFactor, flights in real time.
 /// </para>
 /// </summary>
 public sealed class AthleteAnimations
@@ -58,6 +58,10 @@ public sealed class AthleteAnimations
         startingBlocksCrouch = RaceClips.StartingBlocks();
         runOverride = new AnimatorOverrideController(controller, "Athlete (stride run)").Override(S.Run, runStride);
         startingBlocks = new AnimatorOverrideController(controller, "Athlete (starting blocks)").Override(S.Idle, startingBlocksCrouch);
+        vaulting = new AnimatorOverrideController(controller, "Athlete (vault)")
+            .Override(S.HardLanding, FieldClips.MatLanding(FieldArt.LandingMatTop))
+            .Override(S.EndVictory, FinishClips.EndVictory(FieldArt.LandingMatTop))
+            .Override(S.EndLose, FinishClips.EndLose(FieldArt.LandingMatTop));
     }
 
     /// <summary>Builds a fresh set of clips and controllers.</summary>
@@ -71,6 +75,13 @@ public sealed class AthleteAnimations
 
     /// <summary>The controller of athletes that start a race crouched in the blocks: its idle is the set position.</summary>
     public AnimatorOverrideController startingBlocks { get; }
+
+    /// <summary>
+    /// The controller of vaulters: they stand at the start with the pole, and come down on the mat's
+    /// cover rather than on the ground under it: the landing lies back on the mat, and the end of
+    /// the level stands on it.
+    /// </summary>
+    public AnimatorOverrideController vaulting { get; }
 
     /// <summary>The clip the override plays for the run.</summary>
     public AnimationClip runStride { get; }
@@ -106,9 +117,10 @@ public sealed class AthleteAnimations
         State(S.EndVictory, FinishClips.EndVictory());
         State(S.EndLose, FinishClips.EndLose());
         State(S.JavelinThrow, FieldClips.JavelinThrow());
-        State(S.LongJump, FieldClips.LongJump(), P.AerialSpeedFactor);
+        // The flights play in real time, so their poses meet the jump's path whatever its length.
+        State(S.LongJump, FieldClips.LongJump());
         State(S.HardLanding, FieldClips.HardLanding());
-        State(S.PoleJump, FieldClips.PoleJump(), P.AerialSpeedFactor);
+        State(S.PoleJump, FieldClips.PoleJump());
         State(S.HoldingPole, FieldClips.HoldingPole(), P.SpeedFactor);
         State(S.LiftingPole, FieldClips.LiftingPole());
         State(S.IdleHands, FieldClips.IdleHands());
@@ -143,9 +155,14 @@ public sealed class AthleteAnimations
         controller.AddAnyStateTransition(S.ThreadingWater, 0.3f).WhenTrigger(P.EndLose).WhenTrigger(P.ThreadingWater);
         // A hop over the next hurdle may start before the last one has ended.
         controller.AddAnyStateTransition(S.Jump, 0.05f, canTransitionToSelf: true).WhenTrigger(P.Jump);
+        // The vault asks for empty hands as it takes off: the hands let go of the pole within the
+        // vault's own clip, so the two together play the vault rather than standing in the air.
+        controller.AddAnyStateTransition(S.PoleJump, 0.1f).WhenTrigger(P.PoleJump).WhenTrigger(P.IdleHands);
         foreach ((string trigger, string state, float fade) in TriggeredMoves)
         {
-            controller.AddAnyStateTransition(state, fade).WhenTrigger(trigger);
+            // Standing asked for while standing is taken at once, so the trigger cannot linger and
+            // pull the athlete out of the event's first move a frame after it starts.
+            controller.AddAnyStateTransition(state, fade, canTransitionToSelf: trigger == P.Idle).WhenTrigger(trigger);
         }
         controller.AddTransition(S.Run, S.RunJavelin, 0.15f).WhenBool(P.HoldingJavelin, true);
         controller.AddTransition(S.RunJavelin, S.Run, 0.15f).WhenBool(P.HoldingJavelin, false);

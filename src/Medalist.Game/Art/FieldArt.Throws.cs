@@ -68,9 +68,9 @@ public static partial class FieldArt
     }
 
     /// <summary>
-    /// Posts round the circle with netting panels between them, open towards +z. The panel
-    /// straight behind the thrower is the widest, so a camera behind looks through netting
-    /// between two posts rather than at one.
+    /// Posts round the circle with netting panels between them, open towards +z and open straight
+    /// behind, between the two back posts, so a camera behind sees the thrower through the gap
+    /// rather than through a net or at a post.
     /// </summary>
     private static void Cage(Transform parent, float radius)
     {
@@ -95,6 +95,11 @@ public static partial class FieldArt
         }
         for (int i = 0; i + 1 < posts.Length; i++)
         {
+            if (i == sidePanels)
+            {
+                // No netting straight behind: the camera there looks at the thrower, not through a net.
+                continue;
+            }
             float step = posts[i + 1] - posts[i];
             float angle = posts[i] + step * 0.5f;
             float chord = 2f * radius * MathF.Sin(step * 0.5f * Maths.Deg2Rad);

@@ -23,12 +23,24 @@ public static partial class FieldArt
     /// <summary>Height of the landing mat's cover above the ground.</summary>
     public const float LandingMatHeight = 0.75f;
 
+    /// <summary>Height of the sand's surface above the pit's origin.</summary>
+    public const float SandSurface = 0.012f;
+
+    /// <summary>Height of the laid mat's cover above the ground the vaulters come down to (the mat is sunk by the venue).</summary>
+    public const float LandingMatTop = LandingMatHeight - 0.45f;
+
     /// <summary>Length of a pole box along the runway, ending at the stop board on the origin.</summary>
     public const float PoleBoxLength = 1f;
 
     /// <summary>How far above the bar and behind it the bar's height floats.</summary>
-    private const float BarLabelRise = 1.7f;
-    private const float BarLabelBehind = 4.5f;
+    /// <summary>
+    /// The height tag hangs this far under the bar (less under a low one), by the left upright: clear of the vaulter who
+    /// crosses the middle and of the height counter above the action.
+    /// </summary>
+    private const float BarLabelDrop = 1.6f;
+
+    /// <summary>How far in from the left upright the tag's middle is (at most a quarter of the bar on a narrow one).</summary>
+    private const float BarLabelInset = 1.4f;
 
     private const float PlasticineDepth = 0.1f;
     private const float KerbWidth = 0.16f;
@@ -76,7 +88,7 @@ public static partial class FieldArt
         FieldParts.CheckPositive(length, nameof(length), "sand pit");
         SceneObject pit = ArtParts.Node("SandPit", parent, Vector3.zero);
         Transform p = pit.transform;
-        ArtParts.Solid("Sand", p, Mesh.Plane, ArtMaterials.Unlit(Palette.pitSand), new Vector3(0f, 0.012f, length * 0.5f), new Vector3(width, 1f, length));
+        ArtParts.Solid("Sand", p, Mesh.Plane, ArtMaterials.Unlit(Palette.pitSand), new Vector3(0f, SandSurface, length * 0.5f), new Vector3(width, 1f, length));
 
         // Darker sand along the kerb's foot is the pit's sunk edge; the rake leaves darker furrows across it.
         Material edge = ArtMaterials.Unlit(Palette.sandEdge);
@@ -185,7 +197,7 @@ public static partial class FieldArt
             ArtParts.Solid($"Band {i}", crossbar.transform, Mesh.Cylinder, i % 2 == 0 ? red : white,
                 new Vector3(-length * 0.5f + band * (i + 0.5f), 0f, 0f), new Vector3(thickness, band, thickness), acrossX);
         }
-        FieldParts.PillLabel(BarHeightName, v, new Vector3(0f, barHeight + BarLabelRise, BarLabelBehind), heightText ?? "", 0.62f, new Vector2(2.8f, 0.95f));
+        FieldParts.PillLabel(BarHeightName, v, new Vector3(-width * 0.5f + MathF.Min(BarLabelInset, width * 0.25f), barHeight - MathF.Min(BarLabelDrop, barHeight * 0.35f), 0f), heightText ?? "", 0.62f, new Vector2(2.8f, 0.95f));
         return bar;
     }
 

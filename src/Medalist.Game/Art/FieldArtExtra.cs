@@ -65,14 +65,22 @@ public static class FieldArtExtra
         return ring;
     }
 
-    /// <summary>The cursor: a bright disc lying on the ground at the origin.</summary>
+    /// <summary>The cursor's width on the ground: large enough to follow at a glance from the camera high behind.</summary>
+    public const float CursorSize = 0.9f;
+
+    /// <summary>The cursor: a bright disc lying on the ground at the origin, in a dark rim so it reads on the pale apron and on the grass.</summary>
     public static SpriteRenderer Cursor(Transform? parent)
     {
         SceneObject disc = ArtParts.Node("Cursor", parent, new Vector3(0f, 0.03f, 0f), Quaternion.Euler(90f, 0f, 0f));
         SpriteRenderer r = disc.AddComponent<SpriteRenderer>();
         r.sprite = new Sprite("Cursor", SpriteShape.Circle, cursor);
-        r.size = new Vector2(0.55f, 0.55f);
+        r.size = new Vector2(CursorSize, CursorSize);
         r.facing = BillboardFacing.Authored;
+        SceneObject rim = ArtParts.Node("Rim", disc.transform, new Vector3(0f, 0f, 0.005f));
+        SpriteRenderer edge = rim.AddComponent<SpriteRenderer>();
+        edge.sprite = new Sprite("Cursor rim", SpriteShape.Ring, Palette.navy) { ringThickness = 0.14f };
+        edge.size = new Vector2(CursorSize * 1.2f, CursorSize * 1.2f);
+        edge.facing = BillboardFacing.Authored;
         return r;
     }
 

@@ -50,36 +50,55 @@ internal static class FieldClips
             .Build();
     }
 
-    /// <summary>The long jump's flight: the hang, legs swinging through and reaching ahead for the sand.</summary>
+    /// <summary>
+    /// How far behind the athlete's origin the hips sit when the jumper reaches for the sand: the
+    /// heels then come down on the origin, where the jump is measured and its print is left.
+    /// </summary>
+    internal const float HeelsAhead = 0.75f;
+
+    /// <summary>
+    /// The long jump's flight, in real time: up off the board with the knee driven, the hang with the
+    /// arms high and the back arched, then the legs swinging through to reach ahead for the sand.
+    /// </summary>
     internal static AnimationClip LongJump()
     {
+        Pose drive = RaceClips.RunFlight(lean: 4f)
+            .Set(ThighR, -75f).Set(ShinR, 85f)
+            .Set(ThighL, 25f).Set(ShinL, 20f)
+            .Set(ArmL, -120f, 0f, -10f).Set(ArmR, 30f, 0f, 15f);
         Pose hang = new Pose()
-            .Set(Spine, -15f)
+            .Set(Spine, -18f).Set(Chest, -8f)
             .Set(Head, -10f)
-            .Set(ThighL, -20f).Set(ShinL, 70f).Set(ThighR, 10f).Set(ShinR, 80f)
-            .Set(ArmL, -170f, 0f, -15f).Set(ArmR, -170f, 0f, 15f);
-        Pose reach = new Pose()
-            .HipsAt(0.85f)
-            .Set(Spine, 45f)
-            .Set(Head, -35f)
-            .Set(ThighL, -100f).Set(ShinL, 10f).Set(ThighR, -100f).Set(ShinR, 10f)
-            .Set(ArmL, -60f, 0f, -10f).Set(ArmR, -60f, 0f, 10f);
+            .Set(ThighL, 15f).Set(ShinL, 75f).Set(ThighR, 5f).Set(ShinR, 85f)
+            .Set(ArmL, -175f, 0f, -20f).Set(ArmR, -175f, 0f, 20f);
+        Pose reach = Reach();
         return new ClipBuilder("LongJump", 0.9f, loop: false)
-            .Key(0f, RaceClips.RunFlight()).Key(0.3f, hang).Key(0.7f, reach).Key(0.9f, reach)
+            .Key(0f, drive).Key(0.2f, hang).Key(0.4f, hang.Copy().Set(ThighL, -40f).Set(ThighR, -40f).Set(ArmL, -120f, 0f, -15f).Set(ArmR, -120f, 0f, 15f))
+            .Key(0.62f, reach).Key(0.9f, reach)
             .Build();
     }
 
-    /// <summary>Landed in the sand: sitting back with the legs out ahead.</summary>
+    /// <summary>Folded over the legs, heels reaching for the sand at the origin, arms swept ahead.</summary>
+    private static Pose Reach() => new Pose()
+        .HipsAt(0.3f, -HeelsAhead)
+        .Set(Spine, 45f).Set(Chest, 10f)
+        .Set(Head, -35f)
+        .Set(ThighL, -72f, 0f, -4f).Set(ShinL, 12f).Set(FootL, -20f)
+        .Set(ThighR, -72f, 0f, 4f).Set(ShinR, 12f).Set(FootR, -20f)
+        .Set(ArmL, -70f, 0f, -12f).Set(ArmR, -70f, 0f, 12f);
+
+    /// <summary>Landed in the sand: heels where they came down, sitting back behind them with the arms forward.</summary>
     internal static AnimationClip HardLanding()
     {
         Pose sit = new Pose()
-            .HipsAt(0.18f)
-            .Set(Spine, 25f)
+            .HipsAt(0.06f, -HeelsAhead)
+            .Set(Spine, 30f)
             .Set(Head, -15f)
-            .Set(ThighL, -90f).Set(ShinL, 20f).Set(ThighR, -90f).Set(ShinR, 20f)
-            .Set(ArmL, -50f, 0f, -15f).Set(ArmR, -50f, 0f, 15f);
+            .Set(ThighL, -80f, 0f, -6f).Set(ShinL, 25f).Set(FootL, -10f)
+            .Set(ThighR, -80f, 0f, 6f).Set(ShinR, 25f).Set(FootR, -10f)
+            .Set(ArmL, -60f, 0f, -20f).Set(ArmR, -60f, 0f, 20f);
         return new ClipBuilder("HardLanding", 0.4f, loop: false)
-            .Key(0f, sit.Copy().HipsAt(0.5f).Set(Spine, 50f)).Key(0.25f, sit.Copy().HipsAt(0.12f)).Key(0.4f, sit)
+            .Key(0f, Reach()).Key(0.25f, sit.Copy().HipsAt(0.02f, -HeelsAhead).Set(Spine, 40f)).Key(0.4f, sit)
             .Build();
     }
 
@@ -108,26 +127,67 @@ internal static class FieldClips
         return new ClipBuilder("LiftingPole", 0.4f, loop: false).Key(0f, RaceClips.RunFlight(lean: 6f)).Key(0.4f, lift).Build();
     }
 
-    /// <summary>The vault: hanging from the pole, swinging the legs up, turning over the bar feet first.</summary>
+    /// <summary>Length of the vault clip: the vault's flight up, over the bar and down onto the mat.</summary>
+    internal const float VaultLength = 2.1f;
+
+    /// <summary>
+    /// The vault, in real time along the 2.1 s flight: the take-off with the knee driven and both
+    /// hands high on the pole, the hang and the swing, the rock back with the knees to the chest,
+    /// upside down with the legs straight up the pole, feet first over the bar with the back
+    /// arched, and the fall onto the back with the legs up.
+    /// </summary>
     internal static AnimationClip PoleJump()
     {
+        Pose takeOff = new Pose()
+            .Set(Spine, -5f)
+            .Set(Head, -15f)
+            .Set(ArmR, -175f, 0f, 5f).Set(ForearmR, -5f).Set(ArmL, -160f, 0f, 10f).Set(ForearmL, -15f)
+            .Set(ThighR, -70f).Set(ShinR, 85f).Set(ThighL, 20f).Set(ShinL, 15f).Set(FootL, 30f);
         Pose hang = new Pose()
-            .Set(Spine, -10f)
-            .Set(ArmR, -175f).Set(ArmL, -165f)
-            .Set(ThighL, 30f).Set(ShinL, 60f).Set(ThighR, 10f).Set(ShinR, 30f);
-        Pose swing = new Pose()
-            .Set(Hips, -120f)
-            .Set(Spine, 20f)
-            .Set(ArmR, -160f).Set(ArmL, -160f)
-            .Set(ThighL, -40f).Set(ShinL, 10f).Set(ThighR, -40f).Set(ShinR, 10f);
-        Pose over = new Pose()
-            .Set(Hips, -170f, 180f)
-            .Set(Spine, -25f)
-            .Set(Head, 30f)
-            .Set(ArmR, -90f).Set(ArmL, -90f)
-            .Set(ThighL, 20f).Set(ShinL, 50f).Set(ThighR, 20f).Set(ShinR, 50f);
-        return new ClipBuilder("PoleJump", 1.2f, loop: false)
-            .Key(0f, hang).Key(0.45f, swing).Key(0.9f, over).Key(1.2f, over)
+            .Set(Hips, -20f)
+            .Set(Spine, -8f)
+            .Set(ArmR, -178f).Set(ArmL, -170f, 0f, 8f)
+            .Set(ThighR, -30f).Set(ShinR, 40f).Set(ThighL, 15f).Set(ShinL, 20f);
+        Pose rockBack = new Pose()
+            .Set(Hips, -105f)
+            .Set(Spine, 15f)
+            .Set(Head, 20f)
+            .Set(ArmR, -165f).Set(ArmL, -160f)
+            .Set(ThighL, -85f).Set(ShinL, 80f).Set(ThighR, -85f).Set(ShinR, 80f);
+        Pose upsideDown = new Pose()
+            .Set(Hips, -172f)
+            .Set(Spine, 5f)
+            .Set(Head, 15f)
+            .Set(ArmR, -178f).Set(ArmL, -175f)
+            .Set(ThighL, -5f).Set(ShinL, 5f).Set(ThighR, -5f).Set(ShinR, 5f);
+        Pose overBar = new Pose()
+            .Set(Hips, -150f)
+            .Set(Spine, -25f).Set(Chest, -10f)
+            .Set(Head, 25f)
+            .Set(ArmR, -150f, 0f, 30f).Set(ArmL, -150f, 0f, -30f)
+            .Set(ThighL, 35f).Set(ShinL, 25f).Set(ThighR, 35f).Set(ShinR, 25f);
+        return new ClipBuilder("PoleJump", VaultLength, loop: false)
+            .Key(0f, takeOff).Key(0.35f, hang).Key(0.75f, rockBack).Key(1.15f, upsideDown).Key(1.45f, overBar)
+            .Key(1.85f, Fall(0.95f)).Key(VaultLength, Fall(0.95f))
+            .Build();
+    }
+
+    /// <summary>On the back with the legs up and the arms spread, the hips this high.</summary>
+    private static Pose Fall(float hipsHeight) => new Pose()
+        .HipsAt(hipsHeight)
+        .Set(Hips, -92f)
+        .Set(Spine, 10f)
+        .Set(Head, 25f)
+        .Set(ArmR, -80f, 0f, 55f).Set(ArmL, -80f, 0f, -55f)
+        .Set(ThighL, -50f).Set(ShinL, 35f).Set(ThighR, -45f).Set(ShinR, 30f);
+
+    /// <summary>Landed on the mat's cover: lying back on it, knees up, then settling.</summary>
+    internal static AnimationClip MatLanding(float matTop)
+    {
+        float lying = matTop + 0.1f;
+        return new ClipBuilder("MatLanding", 0.5f, loop: false)
+            .Key(0f, Fall(0.95f)).Key(0.2f, Fall(lying - 0.05f).Set(ThighL, -70f).Set(ThighR, -65f))
+            .Key(0.5f, Fall(lying).Set(ThighL, -60f).Set(ShinL, 70f).Set(ThighR, -55f).Set(ShinR, 70f))
             .Build();
     }
 
@@ -142,7 +202,11 @@ internal static class FieldClips
         return new ClipBuilder("IdleHands", 0.6f, loop: true).Key(0f, Shake(0f)).Key(0.3f, Shake(1f)).Close().Build();
     }
 
-    /// <summary>A full turn with both arms stretched out holding the implement, knees bent; one loop is one turn.</summary>
+    /// <summary>
+    /// A full turn, knees bent; one loop is one turn. The hammer's both arms reach ahead holding the
+    /// handle (the wire swings the ball out from there); the discus's right arm is stretched out to
+    /// the side at <paramref name="armHeight"/> degrees from the body, the left folded across.
+    /// </summary>
     private static AnimationClip Turn(string name, float length, float armHeight, bool rightArmOnly)
     {
         Pose At(float phase)
@@ -154,9 +218,16 @@ internal static class FieldClips
                 .Set(Head, -5f, 20f)
                 .Set(ArmR, -armHeight, 0f, 60f).Set(ForearmR, -5f)
                 .Set(ThighL, -25f, 0f, -12f).Set(ThighR, -15f, 0f, 12f);
-            return rightArmOnly
-                ? p.Set(ArmL, -armHeight * 0.5f, 0f, -60f).Set(ForearmL, -60f)
-                : p.Set(ArmL, -armHeight, 0f, -20f).Set(ForearmL, -5f);
+            if (rightArmOnly)
+            {
+                // The discus rides flat at arm's length out to the side and a little behind,
+                // the left arm folded across the chest, the knees lower than the hammer's.
+                return p.HipsAt(0.86f + bob * 0.02f)
+                    .Set(ArmR, 15f, 0f, armHeight).Set(ForearmR, 0f)
+                    .Set(ArmL, -75f, 0f, 30f).Set(ForearmL, -80f)
+                    .Set(Spine, 18f);
+            }
+            return p.Set(ArmL, -armHeight, 0f, -20f).Set(ForearmL, -5f);
         }
         var clip = new ClipBuilder(name, length, loop: true);
         for (int k = 0; k <= 4; k++)

@@ -28,11 +28,11 @@ internal static class FinishClips
         return new ClipBuilder("Celebrate", 0.7f, loop: true).Key(0f, squat).Key(0.35f, air).Close().Build();
     }
 
-    /// <summary>Feet planted, leaning back, the right fist pumping from the shoulder to the sky.</summary>
-    internal static AnimationClip EndVictory()
+    /// <summary>Feet planted (<paramref name="lift"/> above the origin, on a mat), leaning back, the right fist pumping from the shoulder to the sky.</summary>
+    internal static AnimationClip EndVictory(float lift = 0f)
     {
         Pose Pump(float up) => new Pose()
-            .HipsAt(0.93f - up * 0.03f)
+            .HipsAt(0.93f - up * 0.03f + lift)
             .Set(Spine, -6f - up * 6f)
             .Set(Chest, 0f, -10f)
             .Set(Head, -15f - up * 10f)
@@ -45,12 +45,13 @@ internal static class FinishClips
 
     /// <summary>
     /// Standing with the hands on the hips, head bowed, breathing hard: a loser who still faces the
-    /// way it stands, on the podium as after the line.
+    /// way it stands, on the podium as after the line; standing <paramref name="lift"/> above the
+    /// origin on a mat.
     /// </summary>
-    internal static AnimationClip EndLose()
+    internal static AnimationClip EndLose(float lift = 0f)
     {
         Pose Gasp(float breath) => new Pose()
-            .HipsAt(0.94f)
+            .HipsAt(0.94f + lift)
             .Set(Spine, 6f + breath * 5f)
             .Set(Chest, -2f - breath * 3f)
             .Set(Head, 22f + breath * 6f)

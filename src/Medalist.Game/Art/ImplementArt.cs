@@ -29,26 +29,41 @@ public static class ImplementArt
         return baton;
     }
 
-    /// <summary>A javelin with a metal tip ahead (+z) and a cord grip at the origin, a little behind its middle.</summary>
+    /// <summary>
+    /// A javelin with a metal tip ahead (+z) and a cord grip at the origin, a little behind its
+    /// middle: thicker than the real one, so it reads in flight from the camera far behind it.
+    /// </summary>
     public static SceneObject Javelin(Transform? parent = null, bool visible = false)
     {
         SceneObject javelin = Root("Javelin", parent, visible);
         Transform j = javelin.transform;
         ArtParts.Solid("Shaft", j, Mesh.Cylinder, ArtMaterials.Lit(Palette.silver),
-            new Vector3(0f, 0f, 0.15f), new Vector3(0.035f, JavelinLength - 0.3f, 0.035f), AlongZ);
+            new Vector3(0f, 0f, 0.15f), new Vector3(0.08f, JavelinLength - 0.3f, 0.08f), AlongZ);
         ArtParts.Solid("Tip", j, Mesh.Cone, ArtMaterials.Lit(Palette.metal),
-            new Vector3(0f, 0f, 0.15f + JavelinLength * 0.5f), new Vector3(0.035f, 0.3f, 0.035f), AlongZ);
-        ArtParts.Solid("Grip", j, Mesh.Cylinder, ArtMaterials.Lit(Palette.navy), Vector3.zero, new Vector3(0.045f, 0.22f, 0.045f), AlongZ);
+            new Vector3(0f, 0f, 0.15f + JavelinLength * 0.5f), new Vector3(0.08f, 0.3f, 0.08f), AlongZ);
+        ArtParts.Solid("Grip", j, Mesh.Cylinder, ArtMaterials.Lit(Palette.navy), Vector3.zero, new Vector3(0.095f, 0.22f, 0.095f), AlongZ);
         return javelin;
     }
 
-    /// <summary>A vaulting pole held near its top end, reaching ahead along +z.</summary>
+    /// <summary>How far the pole reaches ahead of the hand that holds it: the length planted between the box and the grip.</summary>
+    public const float PoleReach = PoleLength - PoleButt;
+
+    /// <summary>How much of the pole is left behind the hand.</summary>
+    public const float PoleButt = 0.4f;
+
+    /// <summary>
+    /// A vaulting pole held near its top end, reaching ahead along +z. Its first child carries the
+    /// whole shaft and tape, so the pole drops as one piece when that child is let go.
+    /// </summary>
     public static SceneObject Pole(Transform? parent = null, bool visible = false)
     {
         SceneObject pole = Root("Pole", parent, visible);
-        ArtParts.Solid("Shaft", pole.transform, Mesh.Cylinder, ArtMaterials.Lit(Palette.pole),
-            new Vector3(0f, 0f, PoleLength * 0.5f - 0.4f), new Vector3(0.05f, PoleLength, 0.05f), AlongZ);
-        ArtParts.Solid("Tape", pole.transform, Mesh.Cylinder, ArtMaterials.Lit(Palette.navy), Vector3.zero, new Vector3(0.058f, 0.4f, 0.058f), AlongZ);
+        Transform shaft = ArtParts.Node("Shaft", pole.transform, Vector3.zero).transform;
+        ArtParts.Solid("Tube", shaft, Mesh.Cylinder, ArtMaterials.Lit(Palette.pole),
+            new Vector3(0f, 0f, PoleReach - PoleLength * 0.5f), new Vector3(0.075f, PoleLength, 0.075f), AlongZ);
+        ArtParts.Solid("Tape", shaft, Mesh.Cylinder, ArtMaterials.Lit(Palette.navy), Vector3.zero, new Vector3(0.085f, 0.5f, 0.085f), AlongZ);
+        ArtParts.Solid("Tip", shaft, Mesh.Cylinder, ArtMaterials.Lit(Palette.navy),
+            new Vector3(0f, 0f, PoleReach - 0.12f), new Vector3(0.08f, 0.24f, 0.08f), AlongZ);
         return pole;
     }
 

@@ -140,6 +140,7 @@ public static class Palette
     public static readonly Color pitSand = Color.FromHex("#F7D47C");
     public static readonly Color sandRaked = Color.FromHex("#EBC56C");
     public static readonly Color sandEdge = Color.FromHex("#DDB158");
+    public static readonly Color sandPrint = Color.FromHex("#BF8F3F");
     public static readonly Color kerb = Color.FromHex("#8E959F");
     public static readonly Color kerbSide = Color.FromHex("#6F7782");
 

@@ -35,7 +35,8 @@ public static partial class VenueBuilder
         SceneObject gallery = Grandstand("StandsFinish", h, new Vector3(0f, PoolDeckHeight, deckTo), 0f, hallX * 2f, tiers: 2, roof: false);
         ArtParts.Solid("Plinth", gallery.transform, Mesh.Cube, ArtMaterials.Lit(Palette.standDark),
             new Vector3(0f, -PoolDeckHeight * 0.5f, galleryDepth * 0.5f), new Vector3(hallX * 2f, PoolDeckHeight, galleryDepth));
-        Scoreboard(gallery.transform, new Vector3(0f, 0f, galleryDepth + 1f), 14f, 5f, 6.5f);
+        // Over the gallery's left end, not over the finish: there it would stand behind the HUD's top row.
+        Scoreboard(gallery.transform, new Vector3(-hallX + 7f, 0f, galleryDepth + 1f), 14f, 5f, 6.5f);
 
         float standDepth = 2f * TierDepth + 0.5f;
         float wallX = hallX + standDepth;

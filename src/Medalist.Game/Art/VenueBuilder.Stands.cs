@@ -1,4 +1,5 @@
 using Medalist.Engine;
+using Medalist.Game.UI;
 
 namespace Medalist.Game.Art;
 
@@ -21,6 +22,15 @@ public static partial class VenueBuilder
 
     /// <summary>Height of a tier of three rows.</summary>
     private const float TierHeight = SeatRowRise * 3f;
+
+    /// <summary>
+    /// The scoreboard's legs lift it just clear of the two tiers in front of it: low enough that
+    /// its title stands under the HUD's pills at the top of the screen rather than behind them.
+    /// </summary>
+    private const float ScoreboardLegs = TierHeight * 2f + 0.6f;
+
+    /// <summary>How far past the end stand's left end the scoreboard's middle stands, over the corner.</summary>
+    private const float ScoreboardOutset = 6f;
 
     /// <summary>The walkway between the lower and the upper tier.</summary>
     private const float Walkway = 0.4f;
@@ -129,6 +139,7 @@ public static partial class VenueBuilder
         title.characterSize = height * 0.26f;
         title.bold = true;
         title.facing = BillboardFacing.Authored;
+        title.sceneObject.AddComponent<HUDBanner>();
         Material bar = ArtMaterials.Unlit(Palette.lamp);
         for (int i = 0; i < 3; i++)
         {
@@ -175,6 +186,7 @@ public static partial class VenueBuilder
         label.bold = true;
         label.characterSize = 0.5f;
         label.facing = BillboardFacing.Authored;
+        label.sceneObject.AddComponent<HUDBanner>();
         return gantry;
     }
 }

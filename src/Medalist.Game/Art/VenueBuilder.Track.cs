@@ -153,7 +153,7 @@ public static partial class VenueBuilder
 
     /// <summary>
     /// Two-tier roofed stands along both sides for the whole straight and past both ends, a
-    /// two-tier stand with the scoreboard behind the finish, a low stand behind the start, and a
+    /// two-tier stand behind the finish with the scoreboard over its left corner, a low stand behind the start, and a
     /// floodlight at each corner.
     /// </summary>
     private static void Stands(Transform parent, float standsX, float from, float to)
@@ -167,7 +167,9 @@ public static partial class VenueBuilder
         Grandstand("StandsLeft", parent, new Vector3(-standsX, 0f, mid), -90f, length, tiers: 2, roof: true);
         Grandstand("StandsRight", parent, new Vector3(standsX, 0f, mid), 90f, length, tiers: 2, roof: true);
         SceneObject end = Grandstand("StandsFinish", parent, new Vector3(0f, 0f, endFront), 0f, standsX * 2f, tiers: 2, roof: false);
-        Scoreboard(end.transform, new Vector3(0f, 0f, endDepth + 1.5f), 16f, 6f, 7f);
+        // Over the stand's left corner rather than over the finish line: straight ahead it would stand at
+        // the horizon's height in the middle of the screen, behind the HUD's pills.
+        Scoreboard(end.transform, new Vector3(-standsX - ScoreboardOutset, 0f, endDepth + 1.5f), 16f, 6f, ScoreboardLegs);
         Grandstand("StandsStart", parent, new Vector3(0f, 0f, standFrom + TierDepth + 0.5f), 180f, standsX * 2f, tiers: 1, roof: false);
 
         SceneObject lights = ArtParts.Node("Floodlights", parent, Vector3.zero);

@@ -104,6 +104,8 @@ public abstract partial class RunnerCore
     {
         animator.SetTrigger(animParams.hammerThrow);
         RequireThrowHUD().SetModeVoid();
+        // The gauge has said its last: the throw is watched without it.
+        RequireThrowHUD().DisplayHoldHUD(false);
         StartSequence(WaitBeforeActuallyThrowHammer(TurnThrowReleaseDelay));
         JudgeReleasedGauge();
         DoAction = null;
@@ -274,6 +276,7 @@ public abstract partial class RunnerCore
             animator.SetTrigger(animParams.discusThrow);
         }
         RequireThrowHUD().SetModeVoid();
+        RequireThrowHUD().DisplayHoldHUD(false);
         StartSequence(WaitBeforeActuallyThrowDiscus(TurnThrowReleaseDelay));
         JudgeReleasedGauge();
         DoAction = null;
@@ -345,6 +348,8 @@ public abstract partial class RunnerCore
     private protected void StartTurnTap()
     {
         RequireCircularCursor().SetModeRotate(isPlayersAthlete);
+        // "TAP" comes with the turns, not before: the countdown stands alone.
+        throwHUD?.DisplayTapHUD(true);
         ClearHandlers();
         _turnWaited = 0f;
     }

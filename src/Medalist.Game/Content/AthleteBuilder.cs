@@ -133,8 +133,10 @@ internal static class AthleteBuilder
 
     private static AthleteFigure Figure(AthleteKit kit, Transform root, string name, FigureColors outfit, float scale, Vector3 position)
     {
-        // Races start crouched in the blocks; the set-up keeps this controller for them.
-        AthleteFigure figure = AthleteFigure.Build(outfit, kit.animations.startingBlocks, scale, name: name, parent: root);
+        // Races start crouched in the blocks; the set-up keeps this controller for them. Vaulters
+        // stand with their pole and come down on the mat.
+        AnimatorControllerBase controller = kit.description.levelType == "POLE_VAULT" ? kit.animations.vaulting : kit.animations.startingBlocks;
+        AthleteFigure figure = AthleteFigure.Build(outfit, controller, scale, name: name, parent: root);
         SceneObject o = figure.root;
         o.transform.localPosition = position;
         o.AddComponent<CapsuleCollider>(c =>

@@ -54,6 +54,11 @@ internal static class AthleteFieldKit
         }
         else if (d.levelType == "HAMMER_THROW" || d.secondaryType == "HAMMER_THROW")
         {
+            if (d.levelType == "HAMMER_THROW")
+            {
+                // In the turns the ball flies round on its wire rather than hanging from the hands.
+                HammerSwing.Hold(hammer, hand, figure.model.Find(AthleteJoints.Chest)!);
+            }
             runner.hammer = Implement<Hammer>(kit, hammer, isPlayer, HammerGroundHeight);
         }
         else if (d.levelType == "DISCUS_THROW")
@@ -62,7 +67,19 @@ internal static class AthleteFieldKit
         }
         else if (d.levelType == "POLE_VAULT")
         {
+            // Carried in the athlete's frame from the start, the tip ahead and up, not wherever the wrist turns it.
+            PoleCarry.Hold(pole, hand, runner.transform);
             runner.pole = pole.AddComponent<Pole>(p => p.hand = hand);
+        }
+        if (d.levelType == "LONGJUMP" || d.secondaryType == "LONGJUMP")
+        {
+            SceneObject print = TrackObjectBuilder.Node($"SandPrint {runner.sceneObject.name}", levelRoot, Vector3.zero);
+            print.AddComponent<SandPrint>(p =>
+            {
+                p.jumper = runner;
+                p.mark = SandPrint.Art(print.transform);
+                p.sandHeight = levelRoot.position.y + FieldArt.SandSurface;
+            });
         }
         if (d.isTurnEvent)
         {

@@ -6,7 +6,8 @@ namespace Medalist.Game.Content;
 
 /// <summary>
 /// The camera rig of a level: one follow virtual camera behind and above its target (damped
-/// along the track, looking a little ahead), marked as the following camera; and, where an
+/// along the track, looking a little ahead, its distance fitted to the window's shape so every
+/// lane's athlete shows at the start), marked as the following camera; and, where an
 /// implement flies, a throw camera that watches the flight from behind and to the side and that
 /// the rig cuts to at the player's throw. Both carry noise for the rig's shake. The camera effects
 /// (trauma shake, speed streaks) ride on the real camera, whichever virtual camera is live.
@@ -55,6 +56,14 @@ internal static class CameraRigBuilder
         SceneObject rig = TrackObjectBuilder.Node(RigName, root, Vector3.zero);
         SceneObject follow = VirtualCamera(FollowCameraName, rig.transform, target, offsets.followOffset, offsets.lookOffset, 0.5f, 0.15f, 0.25f);
         follow.AddComponent<FollowCamera>();
+        follow.AddComponent<AspectFraming>(f =>
+        {
+            f.body = follow.GetComponent<TransposerBody>();
+            f.designedOffset = offsets.followOffset;
+            f.aim = follow.GetComponent<CameraAim>();
+            f.designedLook = offsets.lookOffset;
+            f.halfWidth = FrameHalfWidth(d);
+        });
         SceneObject? throwCamera = null;
         if (d.isThrow)
         {
@@ -100,6 +109,29 @@ internal static class CameraRigBuilder
             g.target = target;
             g.defaultPositionOffset = offsets.followOffset;
         });
+    }
+
+    /// <summary>An athlete's half width and a margin, beyond its lane's middle: the arms swing out and the near lanes are seen from nearer.</summary>
+    public const float AthleteMargin = 1f;
+
+    /// <summary>
+    /// How far either side of the player's athlete the follow camera must show: to the farthest
+    /// lane's athlete at the start; a turn event's throwers stand in circles of their own, so there
+    /// only the player's circle.
+    /// </summary>
+    public static float FrameHalfWidth(LevelDescription d)
+    {
+        if (d.isTurnEvent)
+        {
+            return d.circleRadiusInForce + TurnKitBuilder.RingOutset + AthleteMargin;
+        }
+        float player = TrackObjectBuilder.LaneX(d, d.playerLane);
+        float farthest = 0f;
+        for (int lane = 0; lane < d.laneCount; lane++)
+        {
+            farthest = MathF.Max(farthest, MathF.Abs(TrackObjectBuilder.LaneX(d, lane) - player));
+        }
+        return farthest + AthleteMargin;
     }
 
     private static SceneObject VirtualCamera(string name, Transform rig, Transform target, Vector3 followOffset, Vector3 lookOffset,

@@ -41,7 +41,7 @@ internal static class FieldVenueBuilder
     public const float MatLength = 7f;
 
     /// <summary>How far the mat is sunk into the ground.</summary>
-    public const float MatSink = 0.45f;
+    public const float MatSink = FieldArt.LandingMatHeight - FieldArt.LandingMatTop;
 
     public const string LineName = "Line";
     public const string ThrowLineName = "ThrowLine";

@@ -1,7 +1,12 @@
 using Ferrin;
 using Medalist.Engine;
+using Medalist.Game.Art;
 
-/// <summary>The vaulting pole: planted at the box, it keeps pointing at the athlete's hand for half a second, then drops.</summary>
+/// <summary>
+/// The vaulting pole: planted at the box, it keeps pointing at the athlete's hand for half a second,
+/// then drops. While planted its tip stays in the box and its grip slides with the hand, up to the
+/// pole's reach, so the vaulter is seen hanging from it.
+/// </summary>
 public sealed class Pole : Behaviour
 {
     /// <summary>The pole's carried pose after the athlete lifts it, in local Euler degrees.</summary>
@@ -20,7 +25,21 @@ public sealed class Pole : Behaviour
         poleParent.position = triggerPos;
         poleParent.LookAt(hand);
         transform.SetParent(poleParent, true);
+        // Tip down in the box, grip toward the hand.
+        transform.localRotation = Quaternion.Euler(0f, 180f, 0f);
+        SlideToHand();
         timer = 0.5f;
+    }
+
+    /// <summary>Keeps the planted pole's grip on the hand, or as near as the pole reaches.</summary>
+    private void SlideToHand()
+    {
+        if (poleParent is null)
+        {
+            return;
+        }
+        float reach = Vector3.Distance(poleParent.position, hand.position);
+        transform.localPosition = new Vector3(0f, 0f, MathF.Min(reach, ImplementArt.PoleReach));
     }
 
     /// <summary>Turns the pole to its carried pose in 0.1 s.</summary>
@@ -33,6 +52,7 @@ public sealed class Pole : Behaviour
             return;
         }
         poleParent.LookAt(hand);
+        SlideToHand();
         timer -= Time.deltaTime;
         if (timer <= 0f && transform.childCount > 0)
         {

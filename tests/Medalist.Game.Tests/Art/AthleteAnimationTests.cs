@@ -87,6 +87,31 @@ public class AthleteAnimationTests
         }
     }
 
+    /// <summary>
+    /// An athlete told to stand while it already stands (every athlete's first frame does so) uses
+    /// the ask up at once, so the event's first move, asked for a frame later, is not cut short
+    /// by a standing that lingered; with either controller the figure starts with.
+    /// </summary>
+    [Theory]
+    [InlineData(AthleteAnimParameters.HammerTurn, AthleteStates.HammerTurn, false)]
+    [InlineData(AthleteAnimParameters.DiscusTurnTap, AthleteStates.DiscusTurnTap, false)]
+    [InlineData(AthleteAnimParameters.Running, AthleteStates.Run, true)]
+    [InlineData(AthleteAnimParameters.HoldingPole, AthleteStates.HoldingPole, false)]
+    public void Standing_asked_while_standing_is_used_up_and_never_cuts_the_next_move_short(string trigger, string state, bool blocks)
+    {
+        (HeadlessHost host, AthleteFigure figure) = Athlete(set => blocks ? set.startingBlocks : set.vaulting);
+        using (host)
+        {
+            Assert.Equal(AthleteStates.Idle, figure.animator.currentState.name);
+            figure.animator.SetTrigger(AthleteAnimParameters.Idle);
+            host.Step();
+            Assert.False(figure.animator.IsTriggerSet(AthleteAnimParameters.Idle));
+            figure.animator.SetTrigger(trigger);
+            host.StepSeconds(0.5f);
+            Assert.Equal(state, figure.animator.currentState.name);
+        }
+    }
+
     [Fact]
     public void A_hurdle_hop_plays_once_and_returns_to_the_run_when_its_clip_ends()
     {

@@ -140,7 +140,7 @@ public class FieldArtTests
     [InlineData(5.9f, 4.5f, "4.50 m")]
     [InlineData(2f, 1.2f, "1.20")]
     [InlineData(11f, 6.05f, "6.05 m")]
-    public void The_bar_rests_between_the_uprights_at_its_height_with_the_height_over_it_facing_the_camera(float width, float height, string text)
+    public void The_bar_rests_between_the_uprights_at_its_height_with_the_height_by_the_left_upright_facing_the_camera(float width, float height, string text)
     {
         using var host = new HeadlessHost();
         SceneObject vault = FieldArt.VaultBar(null, width, height, text);
@@ -163,9 +163,10 @@ public class FieldArtTests
         Text3D label = vault.transform.Find(FieldArt.BarHeightName)!.sceneObject.GetComponent<Text3D>()!;
         Assert.Equal(text, label.text);
         Assert.Equal(BillboardFacing.Camera, label.facing);
-        Assert.True(label.transform.position.y > height + 0.5f, "the height floats clear above the bar");
-        Assert.True(label.transform.position.z > 0f, "the height floats behind the bar, where a vaulter clearing it passes in front");
-        Assert.InRange(label.transform.position.x, -width * 0.5f, width * 0.5f);
+        Vector3 at = label.transform.position;
+        Assert.True(at.y < height - 0.3f && at.y > height * 0.5f, $"the height hangs under the bar, clear of the counter above the vault, not at {at.y}");
+        Assert.True(at.x < -width * 0.2f, $"the height hangs by the left upright, clear of the vaulter crossing the middle, not at x {at.x}");
+        Assert.InRange(at.x, -width * 0.5f, width * 0.5f);
     }
 
     public static TheoryData<string, string> Refusals() => new()

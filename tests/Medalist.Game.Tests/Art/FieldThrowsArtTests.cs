@@ -172,6 +172,10 @@ public class FieldThrowsArtTests
             float angle = FieldAssert.AngleFromAhead(part.position);
             Assert.True(FieldAssert.Flat(part.position) > radius + 0.9f, $"cage part '{part.name}' stands in the thrower's way");
             Assert.True(MathF.Abs(angle) >= FieldArt.CageOpeningHalfAngle - 1e-3f, $"cage part '{part.name}' at {angle:0.0}° closes the opening towards the sector");
+            if (part.name.StartsWith("Panel", StringComparison.Ordinal))
+            {
+                Assert.True(MathF.Abs(angle) < 150f, $"netting '{part.name}' at {angle:0.0}° hangs straight between the thrower and a camera behind");
+            }
             if (part.name.StartsWith("Post", StringComparison.Ordinal))
             {
                 Assert.True(MathF.Abs(angle) < 160f, $"post '{part.name}' at {angle:0.0}° stands straight between the thrower and a camera behind");

@@ -103,6 +103,7 @@ public sealed class LayoutTests : ScreensTest
             ("the strength card", Drawn(Part(ui.hudLowScreen!, "Parent/Upgrades/StrengthButton"))),
             ("the coin counter", Drawn(Part(ui.hudLowScreen!, "Parent/CoinCounter"))),
             ("the title", Drawn(Part(ui.startScreen!, "Parent/GameTitle"))),
+            ("the coming event", Drawn(Part(ui.startScreen!, "Parent/ComingEvent"))),
             ("the gear", Drawn(Part(ui.startScreen!, "Parent/SettingsButton"))),
         };
         List<Runner_V2> athletes = EngineObject.FindAll<Runner_V2>();

@@ -33,7 +33,9 @@ internal static class ScreenHUDHighLayout
         ScreenHUDHigh.ProgressionSteps steps = StepRow(parent);
         ScreenHUDHigh.ProgressionBar bar = FlatBar(parent);
 
-        RectTransform training = UIKit.Node("TrainingMode", parent, new Vector2(0.5f, 1f), new Vector2(560f, 84f), new Vector2(0f, -300f));
+        // At the foot of the screen: up by the world row it would stand at the horizon's height,
+        // over the far banners and the scoreboard.
+        RectTransform training = UIKit.Node("TrainingMode", parent, new Vector2(0.5f, 0f), new Vector2(560f, 84f), new Vector2(0f, TrainingLabelRise));
         UIKit.Panel(training, Palette.won, 42f);
         UIKit.LocalizedLabel(UIKit.Fill("Label", training), TextIds.TrainingMode, UIKit.BodySize);
         // Shown once a tutorial level starts; the start screen's title has the space until then.
@@ -44,11 +46,17 @@ internal static class ScreenHUDHighLayout
         (SceneObject percentage, RichText percentageCount) = ReadOut(parent, "Percentage", null);
 
         SceneObject tapToBoost = Hint(parent, "TapToBoost", TextIds.TapToBoost, "lightning");
-        SceneObject holdToCharge = Hint(parent, "HoldToCharge", TextIds.HoldToCharge, "pause");
+        SceneObject holdToCharge = Hint(parent, "HoldToCharge", TextIds.HoldToCharge, "hold");
         SceneObject releaseNow = Hint(parent, "ReleaseNow", TextIds.ReleaseNow, "arrow-up");
 
         (CanvasGroup bossGroup, RectTransform bossNode) = Banner(parent, "BossLabel", TextIds.BossLevel, "boss", Palette.lost, Palette.text);
         (CanvasGroup bonusGroup, RectTransform bonusNode) = Banner(parent, "BonusLabel", TextIds.BonusLevel, "bonus", Palette.coin, Palette.navy);
+
+        // The top row and bar stand aside while the FINISH banner or the scoreboard passes behind them.
+        BannerClearance clearance = parent.sceneObject.AddComponent<BannerClearance>();
+        clearance.Add((RectTransform)steps.plateTransform!.parent!);
+        clearance.Add((RectTransform)bar.progressBar!.transform);
+        clearance.Add((RectTransform)rankBadge.transform);
 
         rivalBadges.keepClearOf.AddRange([
             steps.plateTransform!, (RectTransform)steps.worldText!.transform, (RectTransform)bar.progressBar!.transform, training,
@@ -256,13 +264,19 @@ internal static class ScreenHUDHighLayout
         return (box.sceneObject, value);
     }
 
+    /// <summary>The hints' middle, as a share of the screen's height: over the athlete's head, under the horizon.</summary>
+    public const float HintHeight = 0.5f;
+
+    /// <summary>How far over the screen's foot the training label's middle stands.</summary>
+    public const float TrainingLabelRise = 170f;
+
     private static SceneObject Hint(Transform parent, string name, int textId, string icon)
     {
-        RectTransform hint = UIKit.Node(name, parent, new Vector2(0.5f, 0.42f), new Vector2(920f, 170f));
+        RectTransform hint = UIKit.Node(name, parent, new Vector2(0.5f, HintHeight), new Vector2(920f, 170f));
         UIKit.Panel(hint, Palette.panel, 85f);
         UIKit.Icon("Icon", hint, icon, Palette.coin, 90f, new Vector2(-370f, 0f));
         Text label = UIKit.LocalizedLabel(UIKit.Node("Label", hint, new Vector2(0.5f, 0.5f), new Vector2(730f, 150f), new Vector2(50f, 0f)), textId, 56f);
-        label.sceneObject.AddComponent<UIIdleAnimation>(a => a.textToBlink = label);
+        label.sceneObject.AddComponent<HintPulse>(a => a.label = label);
         return hint.sceneObject;
     }
 

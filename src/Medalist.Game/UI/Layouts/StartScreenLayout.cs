@@ -5,7 +5,8 @@ using Medalist.Game.Art;
 namespace Medalist.Game.UI;
 
 /// <summary>
-/// Builds the start screen: a tap area over the whole screen, the title on its panel, the
+/// Builds the start screen: a tap area over the whole screen, the title on its panel, the coming
+/// event's pictogram and name over the track, the
 /// blinking tap-to-play message, the countdown disc, the settings gear at the top left and,
 /// in the very corner above it, the invisible button that opens the debug console.
 /// </summary>
@@ -18,6 +19,14 @@ internal static class StartScreenLayout
     public static readonly Vector2 TitleSize = new(600f, 130f);
 
     public const float TitleFromTop = 322f;
+
+    public const string ComingEventName = "ComingEvent";
+
+    /// <summary>The coming event's middle, as a share of the screen's height.</summary>
+    public const float ComingEventHeight = 0.57f;
+
+    /// <summary>The pill that names the coming event.</summary>
+    public static readonly Vector2 ComingEventSize = new(640f, 96f);
 
     public static StartScreen Build(Transform canvas, GameSettings settings, Action onDebugPress)
     {
@@ -32,11 +41,23 @@ internal static class StartScreenLayout
         UIKit.Panel(titleNode, Palette.panel, TitleSize.y * 0.5f);
         RichText title = UIKit.RichLabel(titleNode, 100f, Palette.coin);
 
+        // The event the level waiting holds, its pictogram and its name: over the track between the
+        // athletes and the far end, under the horizon where the finish stands.
+        RectTransform eventNode = UIKit.Node(ComingEventName, parent, new Vector2(0.5f, ComingEventHeight), ComingEventSize);
+        UIKit.Panel(eventNode, Palette.panel, ComingEventSize.y * 0.5f);
+        Image eventIcon = UIKit.Icon("Icon", eventNode, "sprint", Palette.coin, 70f, new Vector2(-ComingEventSize.x * 0.5f + 60f, 0f));
+        Text eventName = UIKit.Label(UIKit.Node("Name", eventNode, new Vector2(0.5f, 0.5f), new Vector2(ComingEventSize.x - 150f, 80f), new Vector2(35f, 0f)), 46f);
+        eventNode.sceneObject.AddComponent<ComingEvent>(c =>
+        {
+            c.label = eventName;
+            c.icon = eventIcon;
+        });
+
         RectTransform tapNode = UIKit.Node(TapToPlayName, parent, new Vector2(0.5f, 0.43f), new Vector2(760f, 130f));
         // The whole screen plays; the keys show it on the message that says so.
         tapButton.focusGraphic = UIKit.Panel(tapNode, Palette.panel, 65f);
         Text tapToPlay = UIKit.LocalizedLabel(tapNode, TextIds.TapToPlay, 68f);
-        tapNode.sceneObject.AddComponent<UIIdleAnimation>(a => a.textToBlink = tapToPlay);
+        tapNode.sceneObject.AddComponent<HintPulse>(a => a.label = tapToPlay);
 
         RectTransform timerNode = UIKit.Node("StartTimer", parent, new Vector2(0.5f, 0.52f), new Vector2(340f, 340f));
         UIKit.Shape(timerNode, SpriteShape.Circle, Palette.panel);
@@ -82,6 +103,7 @@ internal static class StartScreenLayout
             s.bouncyButtons.Add(gear);
             s.bouncyButtons.Add(records);
             s.waitingPieces.Add(titleNode.sceneObject);
+            s.waitingPieces.Add(eventNode.sceneObject);
             s.waitingPieces.Add(gear.sceneObject);
             s.waitingPieces.Add(hidden.sceneObject);
             s.waitingPieces.Add(records.sceneObject);

@@ -7,7 +7,7 @@ namespace Medalist.Game.UI;
 /// <summary>
 /// The player's hold gauge of the hammer and the discus, on a screen layer of its own that belongs
 /// to the level (under the screens): over the athlete's head a faint ring that the hold fills from
-/// the top, the percentage in its middle, and "TAP" there during the turn taps.
+/// the top (the ring shows with the turns' "TAP" and with the hold, not before the start), the percentage in its middle, and "TAP" there during the turn taps (from the start of the turns).
 /// </summary>
 internal static class ThrowHUDLayout
 {
@@ -37,15 +37,19 @@ internal static class ThrowHUDLayout
             s.node = anchor;
         });
         RectTransform gauge = UIKit.Node("ThrowHUD", anchor, new Vector2(0.5f, 0.5f), new Vector2(RingSize, RingSize));
-        Image back = UIKit.Shape(UIKit.Fill("Back", gauge), SpriteShape.Ring, Palette.navy.WithAlpha(0.55f));
-        back.ringThickness = RingThickness;
         RectTransform ring = UIKit.Fill("Ring", gauge);
+        Back(ring);
         RectTransform percentage = UIKit.Node("Percentage", gauge, new Vector2(0.5f, 0.5f), new Vector2(220f, 120f));
         Text count = UIKit.Label(percentage, 84f);
-        RectTransform tap = UIKit.Node("Tap", gauge, new Vector2(0.5f, 0.5f), new Vector2(260f, 110f));
+        // The faint ring goes with what it frames: the turns' "TAP" or the hold's fill, never alone before the start.
+        RectTransform tapRing = UIKit.Fill("TapRing", gauge);
+        Back(tapRing);
+        RectTransform tap = UIKit.Node("Tap", tapRing, new Vector2(0.5f, 0.5f), new Vector2(260f, 110f));
         UIKit.Panel(tap, Palette.panel, 55f);
         Text tapLabel = UIKit.LocalizedLabel(UIKit.Fill("Label", tap), TextIds.Tap, 64f, Palette.coin);
-        tapLabel.sceneObject.AddComponent<UIIdleAnimation>(a => a.textToBlink = tapLabel);
+        tapLabel.sceneObject.AddComponent<HintPulse>(a => a.label = tapLabel);
+        // Shown when the turns start, after the countdown.
+        tapRing.sceneObject.SetActive(false);
         return gauge.sceneObject.AddComponent<ThrowHUD>(h =>
         {
             h.gameBalancing = balancing;
@@ -53,12 +57,18 @@ internal static class ThrowHUDLayout
             h.onHoldImgPrefab = SegmentTemplate();
             h.percentageContainer = percentage.sceneObject;
             h.percentageCount = count;
-            h.tapContainer = tap.sceneObject;
+            h.tapContainer = tapRing.sceneObject;
             h.bumpContainer = gauge.sceneObject;
         });
     }
 
     /// <summary>One segment of the ring: a gold ring over its parent, filled clockwise from the top.</summary>
+    private static void Back(RectTransform ring)
+    {
+        Image back = UIKit.Shape(UIKit.Fill("Back", ring), SpriteShape.Ring, Palette.navy.WithAlpha(0.55f));
+        back.ringThickness = RingThickness;
+    }
+
     public static Template SegmentTemplate() => new("RingSegment", () =>
     {
         var segment = new SceneObject("RingSegment", rectTransform: true);

@@ -58,7 +58,7 @@ internal static class ThrowMinigameLayout
         UIKit.Shape(hub, SpriteShape.Circle, Palette.coin);
         RectTransform tap = UIKit.Node("Tap", dial, new Vector2(0.5f, 0.5f), new Vector2(360f, 110f), new Vector2(0f, -80f));
         Text label = UIKit.LocalizedLabel(tap, TextIds.Tap, 72f, Palette.coin);
-        label.sceneObject.AddComponent<UIIdleAnimation>(a => a.textToBlink = label);
+        label.sceneObject.AddComponent<HintPulse>(a => a.label = label);
         dial.sceneObject.AddComponent<MinigameNeedle>(m =>
         {
             m.arrow = arrow.transform;

@@ -26,6 +26,9 @@ internal sealed class FieldEventFixture
     /// <summary>z of the long jump's take-off board.</summary>
     public float boardZ = 20f;
 
+    /// <summary>The sand pit's length past the board; 0 keeps the level format's own.</summary>
+    public float sandLength;
+
     /// <summary>z of the pole box.</summary>
     public float poleBoxZ = 20f;
 
@@ -112,6 +115,10 @@ internal sealed class FieldEventFixture
         if (tutoLineZ >= 0f)
         {
             Field(f, "releaseLine", Number(tutoLineZ));
+        }
+        if (sandLength > 0f && (race.levelType == Level.LevelType.LONGJUMP || race.secondaryType == Level.SecondaryType.LONGJUMP))
+        {
+            Field(f, "sandLength", Number(sandLength));
         }
         if (race.levelType is Level.LevelType.HAMMER_THROW or Level.LevelType.DISCUS_THROW)
         {
