@@ -12,9 +12,9 @@ namespace Medalist.Desktop.Tests;
 public class HUDScreenshotTests
 {
     /// <summary>Frames of the boss race the badges are measured in: the pack is together, past the drag hint.</summary>
-    private static readonly int[] MidRaceFrames = [400, 460, 520];
+    private static readonly int[] MidRaceFrames = [300, 330, 360];
 
-    private const int MidRaceFrame = 460;
+    private const int MidRaceFrame = 330;
 
     /// <summary>A frame of the countdown ("3" is up), with the start screen still there in a run that does not tap it.</summary>
     private const int CountdownFrame = 100;
