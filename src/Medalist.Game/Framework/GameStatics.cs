@@ -33,5 +33,6 @@ public static class GameStatics
         CameraManager.ResetStatics();
         UI.ScreenStatics.ResetAll();
         Records.RecordKeeper.ResetStatics();
+        Meet.MeetDirector.ResetStatics();
     }
 }

@@ -34,6 +34,12 @@ public sealed class SaveManager : Behaviour
 
     private static bool _unsavedNoticeTaken;
 
+    /// <summary>
+    /// While set, <see cref="Save"/> writes nothing: a meet plays its turns on the record's levels
+    /// and upgrades of its own, and puts the player's back before it lets the file be written again.
+    /// </summary>
+    public static bool writesHeld;
+
     /// <summary>How "Save.s" is read back and written, with its backup and its damaged copies set aside.</summary>
     private static readonly GuardedFile _file = new(
         "Save", "the progress is kept in memory and the next save tries again",
@@ -56,6 +62,10 @@ public sealed class SaveManager : Behaviour
     {
         SaveContainer record = saveContainer
             ?? throw new InvalidOperationException("There is no save record to write: the loader scene's SaveManager has not been created yet");
+        if (writesHeld)
+        {
+            return;
+        }
         int level = record.progression.level;
         bool wasUnsaved = isUnsaved;
         if (!_file.TryWrite(path, () => record.Save(path, serializer, rotateBackup: _levelOnDisk is int onDisk && onDisk != level)))
@@ -114,5 +124,6 @@ public sealed class SaveManager : Behaviour
         _file.Reset();
         _unsavedNoticeTaken = false;
         _levelOnDisk = null;
+        writesHeld = false;
     }
 }
