@@ -35,6 +35,7 @@ public sealed class MeetDirector : Behaviour
     private AutoplayBot? _bot;
     private bool _turnInPlay;
     private bool _ending;
+    private MeetState? _finished;
 
     /// <summary>The meet in play; none once it is over.</summary>
     public MeetState? meet { get; private set; }
@@ -145,8 +146,17 @@ public sealed class MeetDirector : Behaviour
     /// <summary>The level of the turn to play, set up just before the level manager reads the record.</summary>
     private void PrepareTurn()
     {
-        if (meet is null || meet.isOver || SaveManager.saveContainer is not { } record)
+        if (meet is null || SaveManager.saveContainer is not { } record)
         {
+            return;
+        }
+        if (meet.isOver)
+        {
+            // The last turn's end screen is done (its reward went to the meet, not the player):
+            // the player's own record comes back before the level manager reads it.
+            _ending = true;
+            _finished = meet;
+            Leave();
             return;
         }
         MeetSeat seat = meet.seats[meet.currentSeat];
@@ -194,20 +204,14 @@ public sealed class MeetDirector : Behaviour
         meet.Add(turn);
         MeetKeeper.Keep(meet);
         Multicast.Raise(OnTurnPlayed, turn, nameof(OnTurnPlayed));
-        if (meet.isOver)
-        {
-            _ending = true;
-        }
     }
 
     protected override void OnAfterFrame()
     {
-        // The end screen of the last turn goes on as any; the meet ends once the result is in.
         if (_ending)
         {
             _ending = false;
-            MeetState over = meet!;
-            Leave();
+            MeetState over = _finished!;
             Multicast.Raise(OnMeetOver, over, nameof(OnMeetOver));
             Destroy(sceneObject);
         }

@@ -77,23 +77,24 @@ public static class MeetScore
     }
 
     /// <summary>
-    /// What a good player reaches in the event at the meet's upgrades: metres a second in the races,
-    /// metres in the jumps and throws, the bar's height in the vault.
+    /// What a good player reaches in the event at the meet's upgrades (a little short of the best
+    /// bot's results on the events' first levels): metres a second in the races, metres in the jumps
+    /// and throws, the bar's height in the vault.
     /// </summary>
     public static float ParOf(MeetEvent e) => e switch
     {
-        MeetEvent.Hurdles => 11f,
+        MeetEvent.Hurdles => 11.5f,
         MeetEvent.Sprint => 12f,
-        MeetEvent.Swimming => 6f,
-        MeetEvent.Relay => 11f,
-        MeetEvent.Javelin => 30f,
-        MeetEvent.LongJump => 7f,
-        MeetEvent.PoleVault => 5f,
-        MeetEvent.Hammer => 30f,
-        MeetEvent.Discus => 30f,
-        MeetEvent.SprintJavelin => 30f,
-        MeetEvent.SprintLongJump => 7f,
-        MeetEvent.SprintHammer => 30f,
+        MeetEvent.Swimming => 9.8f,
+        MeetEvent.Relay => 11.5f,
+        MeetEvent.Javelin => 49f,
+        MeetEvent.LongJump => 12f,
+        MeetEvent.PoleVault => 7.4f,
+        MeetEvent.Hammer => 35f,
+        MeetEvent.Discus => 35f,
+        MeetEvent.SprintJavelin => 56f,
+        MeetEvent.SprintLongJump => 13f,
+        MeetEvent.SprintHammer => 34f,
         _ => throw new ArgumentOutOfRangeException(nameof(e), e, "not a meet event"),
     };
 }
