@@ -44,13 +44,14 @@ public static class UISceneBuilder
         ScreenSettings settings = ScreenSettingsLayout.BuildSettings(root, gameSettings.bundleID);
         ScreenUI notation = ScreenSettingsLayout.BuildNotation(root, settings);
         RecordBoardScreen board = RecordBoardScreenLayout.Build(root);
+        Meet.MeetScreen meet = Meet.MeetScreenLayout.Build(root);
         PauseScreen pause = PauseScreenLayout.Build(root);
         ScreenFade fade = BuildFade(root);
         debugPanel = DebugConsolePanelLayout.Build(root);
         canvasObject.AddComponent<DebugConsoleKey>(k => k.panel = debugPanel);
 
         new SceneObject(nameof(UIManager)).AddComponent<UIManager>(m =>
-            m.screens.AddRange(new ScreenUI[] { hudHigh, start, hudLow, end, settings, notation, board, pause, fade }));
+            m.screens.AddRange(new ScreenUI[] { hudHigh, start, hudLow, end, settings, notation, board, meet, pause, fade }));
         new SceneObject(nameof(IncrementalManager)).AddComponent<IncrementalManager>(m =>
         {
             m.gameBalancing = balancing;

@@ -237,6 +237,9 @@ public static class TextIds
     /// <summary>"TAP"</summary>
     public const int TapControls = 77;
 
+    /// <summary>The meet's first text; the meet's own texts follow it (Meet.MeetTextIds).</summary>
+    public const int MeetFirst = 78;
+
     /// <summary>The highest id in use; the table must have a text for every id up to it.</summary>
-    public const int Last = 77;
+    public const int Last = Medalist.Game.Meet.MeetTextIds.Last;
 }
