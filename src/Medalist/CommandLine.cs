@@ -42,8 +42,9 @@ public static class CommandLine
                                long-jump,pole-vault,hammer,discus,sprint-javelin,
                                sprint-long-jump,sprint-hammer); with --headless, one JSON
                                line per turn and the standings last
-          --seats LIST         the meet's seats, played by the bot: NAME:SKILL[:drag|tap],...
-                               (1 to 4, for instance "P1:1,P2:0.3,P3:0.6")
+          --seats LIST         the meet's seats: NAME:SKILL[:drag|tap],... (1 to 4, for instance
+                               "P1:1,P2:0.3,P3:0.6"), the bot at SKILL or a person for
+                               "person"; without it the window opens the meet's setup
           --debug              the developer tools: the debug panel (F1 or its hidden corner)
                                and the development keys
 
@@ -235,9 +236,9 @@ public static class CommandLine
         {
             return (null, "--meet plays a meet and --levels plays levels: choose one");
         }
-        if (o.meet is not null && o.headless && o.seats is null)
+        if (o.meet is not null && o.headless && (o.seats is null || o.seats.Any(s => !s.isComputer)))
         {
-            return (null, "a headless meet needs its seats: add --seats NAME:SKILL,...");
+            return (null, "a headless meet is played by the bot alone: add --seats NAME:SKILL,... with a skill from 0 to 1 for every seat");
         }
         if (o.levels is not null && !o.headless)
         {

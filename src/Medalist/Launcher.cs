@@ -96,6 +96,10 @@ public static class Launcher
         {
             install = StartingLevel.Installing(install, level);
         }
+        if (options.meet is { } windowMeet)
+        {
+            install = MeetStart.Installing(install, windowMeet, options.seats);
+        }
         if (options.arm is TestTypes arm)
         {
             Action<World> inner = install;

@@ -29,6 +29,9 @@ public sealed class MeetScreen : ScreenUI
     /// <summary>The skills a computer seat cycles through on the setup, after the person.</summary>
     public static readonly IReadOnlyList<float> ComputerSkills = [0.3f, 0.6f, 1f];
 
+    /// <summary>Seconds of real time the closing pages of a meet of computers stand before they go on by themselves.</summary>
+    public const float ShowcaseGlance = 3f;
+
     public enum Page
     {
         Setup,
@@ -78,11 +81,13 @@ public sealed class MeetScreen : ScreenUI
     private readonly List<MeetSeat> _seats = [];
     private int _seatCount = 2;
     private int _preset;
+    private MeetPreset? _custom;
     private MeetState? _shownMeet;
     private bool _tablePending;
     private bool _askedResume;
     private Page? _back;
     private bool _computerPresses;
+    private bool _goesOnByItself;
     private float _shownAt;
 
     public Page page { get; private set; } = Page.Setup;
@@ -90,7 +95,7 @@ public sealed class MeetScreen : ScreenUI
     /// <summary>The seats the setup will start a meet with.</summary>
     public IReadOnlyList<MeetSeat> setupSeats => _seats.Take(_seatCount).ToList();
 
-    public MeetPreset setupPreset => MeetPresets.All[_preset];
+    public MeetPreset setupPreset => _custom ?? MeetPresets.All[_preset];
 
     protected override void OnCreated()
     {
@@ -127,7 +132,17 @@ public sealed class MeetScreen : ScreenUI
 
     protected override void OnFrame()
     {
-        if (!isShown || !_computerPresses || buttons.Count == 0)
+        if (!isShown || buttons.Count == 0)
+        {
+            return;
+        }
+        if (_goesOnByItself && Time.realtimeSinceStartup - _shownAt >= ShowcaseGlance)
+        {
+            _goesOnByItself = false;
+            Press(0);
+            return;
+        }
+        if (!_computerPresses)
         {
             return;
         }
@@ -161,6 +176,8 @@ public sealed class MeetScreen : ScreenUI
         podium?.SetActive(false);
         SetText(subtitle, "");
         _computerPresses = false;
+        // A meet of computers alone plays itself out to its history, to be watched.
+        _goesOnByItself = shown is Page.EventTable or Page.Podium or Page.Medals && _shownMeet is { isOver: true } m && m.seats.All(x => x.isComputer);
         switch (shown)
         {
             case Page.Setup:
@@ -198,10 +215,21 @@ public sealed class MeetScreen : ScreenUI
             buttons[i].cancels = used && _actions.Count > 1 && i == _actions.Count - 1;
         }
         _shownAt = Time.realtimeSinceStartup;
+        Log.Info($"Meet: the {shown} page");
         if (!isShown)
         {
             ShowScreen(true);
         }
+    }
+
+    /// <summary>Opens the setup on <paramref name="preset"/> (a custom list of events is kept as it is).</summary>
+    public void OpenSetup(MeetPreset preset)
+    {
+        ArgumentNullException.ThrowIfNull(preset);
+        int at = MeetPresets.All.ToList().IndexOf(preset);
+        _custom = at < 0 ? preset : null;
+        _preset = Math.Max(0, at);
+        Open(Page.Setup);
     }
 
     /// <summary>Hides the screen.</summary>
@@ -421,7 +449,8 @@ public sealed class MeetScreen : ScreenUI
 
     private void CyclePreset()
     {
-        _preset = (_preset + 1) % MeetPresets.All.Count;
+        _preset = _custom is null ? (_preset + 1) % MeetPresets.All.Count : 0;
+        _custom = null;
         Open(Page.Setup);
     }
 

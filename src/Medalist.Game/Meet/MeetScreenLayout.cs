@@ -53,7 +53,7 @@ internal static class MeetScreenLayout
         {
             int index = i;
             RectTransform node = UIKit.Node($"Button{i}", panel, new Vector2(0.5f, 0f), new Vector2(290f, 130f), new Vector2(xs[i], 120f));
-            buttons.Add(UIKit.Button(node, i == 0 ? Palette.won : Palette.navy, () => screen?.Press(index), 65f));
+            buttons.Add(UIKit.Button(node, i == 0 ? Palette.won : Palette.muted, () => screen?.Press(index), 65f));
             labels.Add(UIKit.Label(UIKit.Fill("Caption", node), 40f));
         }
 

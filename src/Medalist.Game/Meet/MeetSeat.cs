@@ -49,12 +49,15 @@ public static class MeetSeats
 {
     public const int Max = 4;
 
+    /// <summary>The skill of a seat a person plays, on the command line.</summary>
+    public const string Person = "person";
+
     /// <summary>The default name of the seat at <paramref name="index"/> (from 0): "Player 1" ...</summary>
     public static string DefaultName(int index) => $"Player {index + 1}";
 
     /// <summary>
-    /// Seats from the command line's "NAME:SKILL[:drag|tap],...", every one played by the computer;
-    /// the kits are given in turn.
+    /// Seats from the command line's "NAME:SKILL[:drag|tap],...": a skill from 0 to 1 is the computer at
+    /// that skill, "person" a person; the kits are given in turn.
     /// </summary>
     public static bool TryParse(string text, out List<MeetSeat> seats, out string? error)
     {
@@ -75,11 +78,16 @@ public static class MeetSeats
                 error = $"seat \"{parts[i]}\" is not NAME:SKILL or NAME:SKILL:drag|tap (a name of at most {MeetSeat.MaxNameLength} letters)";
                 return false;
             }
-            if (!float.TryParse(fields[1], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float skill)
-                || !(skill >= 0f && skill <= 1f))
+            float? skill = null;
+            if (fields[1] != Person)
             {
-                error = $"seat \"{parts[i]}\": the skill \"{fields[1]}\" is not a number from 0 to 1";
-                return false;
+                if (!float.TryParse(fields[1], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float computer)
+                    || !(computer >= 0f && computer <= 1f))
+                {
+                    error = $"seat \"{parts[i]}\": the skill \"{fields[1]}\" is neither a number from 0 to 1 nor {Person}";
+                    return false;
+                }
+                skill = computer;
             }
             MeetControls controls = MeetControls.Drag;
             if (fields.Length == 3 && !Enum.TryParse(fields[2], ignoreCase: true, out controls))
