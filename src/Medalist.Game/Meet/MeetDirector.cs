@@ -35,6 +35,7 @@ public sealed class MeetDirector : Behaviour
     private AutoplayBot? _bot;
     private bool _turnInPlay;
     private bool _ending;
+    private int _dressAt = -1;
     private MeetState? _finished;
 
     /// <summary>The meet in play; none once it is over.</summary>
@@ -138,6 +139,7 @@ public sealed class MeetDirector : Behaviour
             SaveManager.Save();
         }
         SaveManager.writesHeld = false;
+        ShowUpgrades();
         RemoveBot();
         meet = null;
         _turnInPlay = false;
@@ -184,11 +186,71 @@ public sealed class MeetDirector : Behaviour
     {
         if (meet is not null && !meet.isOver)
         {
+            // The athlete is dressed on its first frame; the seat's kit goes on after that.
+            _dressAt = Time.frameCount + 1;
+            ShowUpgrades();
             Multicast.Raise(OnTurnReady, meet, nameof(OnTurnReady));
         }
     }
 
-    private void GameManager_OnGameStart() => _turnInPlay = meet is not null;
+    private void GameManager_OnGameStart()
+    {
+        _turnInPlay = meet is not null;
+        DressInKit();
+    }
+
+    /// <summary>
+    /// Puts the seat's kit on the player's athlete: every part in the player's own colour takes the
+    /// seat's colour, on the part's own material (the outfits' materials are shared by every level).
+    /// </summary>
+    public void DressInKit()
+    {
+        if (meet is null || meet.isOver || Level.Instance?.playerAthlete is not { } athlete || !IsAlive(athlete))
+        {
+            return;
+        }
+        Color kit = meet.seats[meet.currentSeat].kitColor;
+        foreach (Renderer part in athlete.sceneObject.GetComponentsInChildren<Renderer>(includeInactive: true))
+        {
+            if (part.sharedMaterial is { } shared && IsPlayerColour(shared.color) && !part.hasOwnMaterial)
+            {
+                part.material.color = kit.WithAlpha(shared.color.a);
+            }
+            else if (part.hasOwnMaterial && part.sharedMaterial is { } own && (IsPlayerColour(own.color) || MeetKitColour(own.color)))
+            {
+                own.color = kit.WithAlpha(own.color.a);
+            }
+        }
+    }
+
+    /// <summary>The upgrade buttons show the levels in play: the meet's during a turn, the player's own after it.</summary>
+    private static void ShowUpgrades()
+    {
+        if (IncrementalManager.Instance is not { } upgrades || !IsAlive(upgrades))
+        {
+            return;
+        }
+        foreach (IncrementalManager.IdleButton button in new[] { upgrades.speedIdleButton, upgrades.strengthIdleButton })
+        {
+            button.Init(button.FetchBasePrice(), button.FetchActualLevel());
+        }
+    }
+
+    private static bool IsPlayerColour(Color c) => Near(c, MeetKits.ColorOf(0));
+
+    private static bool MeetKitColour(Color c)
+    {
+        for (int k = 0; k < MeetKits.count; k++)
+        {
+            if (Near(c, MeetKits.ColorOf(k)))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool Near(Color a, Color b) => MathF.Abs(a.r - b.r) + MathF.Abs(a.g - b.g) + MathF.Abs(a.b - b.b) < 0.02f;
 
     private void GameManager_OnGameEnd(bool success)
     {
@@ -208,6 +270,11 @@ public sealed class MeetDirector : Behaviour
 
     protected override void OnAfterFrame()
     {
+        if (_dressAt >= 0 && Time.frameCount >= _dressAt)
+        {
+            _dressAt = -1;
+            DressInKit();
+        }
         if (_ending)
         {
             _ending = false;

@@ -69,6 +69,9 @@ public sealed class MeetScreen : ScreenUI
         public TextLabel? total;
     }
 
+    /// <summary>The panel: full height for the tables, short and high for the questions and the hand-over, so the athlete shows.</summary>
+    public RectTransform? panel;
+
     public TextLabel? title;
     public TextLabel? subtitle;
     public List<Row> rows = new();
@@ -214,8 +217,15 @@ public sealed class MeetScreen : ScreenUI
             // The last button of a page with more than one is its way back (Esc, B).
             buttons[i].cancels = used && _actions.Count > 1 && i == _actions.Count - 1;
         }
+        if (panel is not null)
+        {
+            bool brief = shown is Page.HandOver or Page.ConfirmQuit or Page.Resume;
+            int lines = shown == Page.Resume ? _shownMeet?.seats.Count ?? 1 : 1;
+            panel.sizeDelta = new Vector2(MeetScreenLayout.PanelWidth, brief ? MeetScreenLayout.BriefHeight + lines * MeetScreenLayout.RowHeight : MeetScreenLayout.PanelHeight);
+            panel.anchoredPosition = new Vector2(0f, brief ? MeetScreenLayout.BriefRaise : 0f);
+        }
         _shownAt = Time.realtimeSinceStartup;
-        Log.Info($"Meet: the {shown} page");
+        Log.Info($"Meet: the {shown} page at frame {Time.frameCount}");
         if (!isShown)
         {
             ShowScreen(true);

@@ -17,6 +17,10 @@ internal static class MeetScreenLayout
     public const float RowHeight = 118f;
     public const float RowsTop = -320f;
 
+    /// <summary>The short panel's height without its rows, and how far above the middle it stands.</summary>
+    public const float BriefHeight = 620f;
+    public const float BriefRaise = 380f;
+
     /// <summary>Where each of the four texts of a row stands, and how wide it is.</summary>
     private static readonly (float x, float width, TextAlignment align)[] Cells =
     [
@@ -60,6 +64,7 @@ internal static class MeetScreenLayout
         screen = root.sceneObject.AddComponent<MeetScreen>(s =>
         {
             s.screenName = MeetScreen.ScreenName;
+            s.panel = panel;
             s.title = title;
             s.subtitle = subtitle;
             s.rows = rows;
