@@ -122,12 +122,16 @@ public sealed class MeetScreen : ScreenUI
         GameManager.OnGameStart -= GameManager_OnGameStart;
     }
 
-    protected override void OnFirstFrame()
+    /// <summary>A meet cut short by a closed window is offered again once the start screen first waits.</summary>
+    private void OfferResume()
     {
-        // A meet cut short by a closed window is offered again at the next start.
-        if (!_askedResume && MeetDirector.Instance is null && MeetKeeper.Unfinished() is { } left)
+        if (_askedResume || UIManager.Instance?.startScreen is not { isShown: true } || Level.Instance is null)
         {
-            _askedResume = true;
+            return;
+        }
+        _askedResume = true;
+        if (MeetDirector.Instance is null && MeetKeeper.Unfinished() is { } left)
+        {
             _shownMeet = left;
             Open(Page.Resume);
         }
@@ -135,6 +139,7 @@ public sealed class MeetScreen : ScreenUI
 
     protected override void OnFrame()
     {
+        OfferResume();
         if (!isShown || buttons.Count == 0)
         {
             return;
