@@ -46,8 +46,7 @@ public static class MeetKeeper
             int drop = over - MeetFile.MaxKept;
             meets.RemoveAll(m => m.isOver && drop-- > 0);
         }
-        string file = path;
-        return File.TryWrite(file, () => AtomicFile.Write(file, SaveFile.BackupPathOf(file), stream => MeetFile.Write(meets, stream)));
+        return Write(meets);
     }
 
     /// <summary>Drops the unfinished meet of this id (a meet quit from its pause): it will not be offered again.</summary>
@@ -58,6 +57,11 @@ public static class MeetKeeper
         {
             return true;
         }
+        return Write(meets);
+    }
+
+    private static bool Write(List<MeetState> meets)
+    {
         string file = path;
         return File.TryWrite(file, () => AtomicFile.Write(file, SaveFile.BackupPathOf(file), stream => MeetFile.Write(meets, stream)));
     }

@@ -76,10 +76,14 @@ internal static class MeetScreenLayout
         return screen;
     }
 
-    /// <summary>The start screen's button that opens the meet's setup, under the record board's.</summary>
+    /// <summary>
+    /// The start screen's button that opens the meet's setup, in the corner above the record
+    /// board's: up from the record board's button, and never nearer than the gear or the trophy
+    /// to a move from the tap-to-play message or from the gear.
+    /// </summary>
     public static RectTransform StartScreenButton(Transform parent)
     {
-        RectTransform button = UIKit.Corner("MeetButton", parent, new Vector2(1f, 1f), new Vector2(124f, 124f), new Vector2(36f, 310f));
+        RectTransform button = UIKit.Corner("MeetButton", parent, new Vector2(1f, 1f), new Vector2(110f, 110f), new Vector2(43f, 24f));
         Image face = UIKit.Shape(button, SpriteShape.Circle, Palette.panel, catchesPointer: true);
         UIKit.Clickable(button, face, () =>
         {
@@ -88,7 +92,7 @@ internal static class MeetScreenLayout
                 meet.Open(MeetScreen.Page.Setup);
             }
         });
-        UIKit.Icon("People", button, "person", Palette.coin, 80f);
+        UIKit.Icon("People", button, "person", Palette.coin, 72f);
         return button;
     }
 

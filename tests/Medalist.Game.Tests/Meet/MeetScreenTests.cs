@@ -231,4 +231,42 @@ public sealed class MeetScreenTests : ScreensTest
         Assert.Equal((4, 30), (record.progression.level, record.progression.coins));
         Assert.Equal((4, 30), (OnDisk().progression.level, OnDisk().progression.coins));
     }
+
+    [Theory]
+    [InlineData("keyboard")]
+    [InlineData("gamepad")]
+    public void The_keys_or_a_gamepad_reach_the_meet_from_the_start_screen_change_its_setup_and_going_back_closes_it(string deviceName)
+    {
+        Boot(Saved());
+        PlayerDevice device = PlayerDevice.Named(host, deviceName);
+        host.StepUntil(() => !ui.fadeScreen!.isShown && ui.startScreen!.isShown, 5f, "the start screen waiting, clear of the fade");
+        host.StepSeconds(ui.startScreen!.bouncyButtons.Count * ScreenUI.BouncyPopDuration + 0.1f);
+
+        // Up to the trophy, and up again to the meet.
+        device.Move(0, 1);
+        device.Move(1, 0);
+        device.Move(0, 1);
+        Assert.Equal("MeetButton", host.World.UI.focused?.name);
+        device.Submit();
+        host.Step();
+        Assert.Equal(MeetScreen.Page.Setup, meetScreen.page);
+
+        // The first seat's choice of who plays, then down the rows to the number of seats.
+        Assert.Same(meetScreen.rows[0].choiceA, host.World.UI.focused);
+        device.Submit();
+        Assert.Equal(MeetScreen.ComputerSkills[0], meetScreen.setupSeats[0].skill);
+        for (int i = 0; i < 2; i++)
+        {
+            device.Move(0, -1);
+        }
+        Assert.Same(meetScreen.rows[MeetSeats.Max].choiceA, host.World.UI.focused);
+        device.Submit();
+        Assert.Equal(3, meetScreen.setupSeats.Count);
+
+        device.Back();
+        host.Step();
+        Assert.False(meetScreen.isShown);
+        Assert.Equal("MeetButton", host.World.UI.focused?.name);
+        Assert.Null(MeetDirector.Instance);
+    }
 }
