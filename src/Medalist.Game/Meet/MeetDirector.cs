@@ -223,9 +223,32 @@ public sealed class MeetDirector : Behaviour
         }
     }
 
-    /// <summary>The upgrade buttons show the levels in play: the meet's during a turn, the player's own after it.</summary>
+    /// <summary>
+    /// While the event goes on, the end screen of a turn keeps its result to itself (the time, the
+    /// mark, the place among the rivals and the best beside it), so the next seat never sees what
+    /// it has to beat; the event's table shows them all once every seat has played.
+    /// </summary>
+    private void HideResultOnEndScreen()
+    {
+        if (meet is null || UIManager.Instance?.endScreen is not { isShown: true } end)
+        {
+            return;
+        }
+        end.timeContainer?.SetActive(false);
+        end.distanceContainer?.SetActive(false);
+        end.rankContainer?.SetActive(false);
+        // The line and the badge, which the record keeper shows again at every end.
+        if (RecordKeeper.Instance?.endScreenRecord is { } record && IsAlive(record))
+        {
+            record.line?.sceneObject.SetActive(false);
+            record.badge?.SetActive(false);
+        }
+    }
+
+    /// <summary>The upgrade buttons and the coin counter show the record in play: the meet's during a turn, the player's own after it.</summary>
     private static void ShowUpgrades()
     {
+        UIManager.Instance?.UpdateCoins();
         if (IncrementalManager.Instance is not { } upgrades || !IsAlive(upgrades))
         {
             return;
@@ -270,6 +293,7 @@ public sealed class MeetDirector : Behaviour
 
     protected override void OnAfterFrame()
     {
+        HideResultOnEndScreen();
         if (_dressAt >= 0 && Time.frameCount >= _dressAt)
         {
             _dressAt = -1;

@@ -42,6 +42,7 @@ public sealed class MeetScreen : ScreenUI
         History,
         ConfirmQuit,
         Resume,
+        Events,
     }
 
     /// <summary>One row of the page's table: a kit swatch, four texts and, on the setup, two buttons.</summary>
@@ -54,6 +55,10 @@ public sealed class MeetScreen : ScreenUI
         public TextLabel? choiceALabel;
         public Button? choiceB;
         public TextLabel? choiceBLabel;
+
+        /// <summary>The medal table's gold, silver and bronze discs with their counts.</summary>
+        public SceneObject? medals;
+        public TextLabel[] medalCounts = [];
 
         /// <summary>What the row's two buttons do on the page shown.</summary>
         public Action? onA;
@@ -180,6 +185,7 @@ public sealed class MeetScreen : ScreenUI
             row.root?.SetActive(false);
             row.choiceA?.sceneObject.SetActive(false);
             row.choiceB?.sceneObject.SetActive(false);
+            row.medals?.SetActive(false);
         }
         podium?.SetActive(false);
         SetText(subtitle, "");
@@ -214,6 +220,9 @@ public sealed class MeetScreen : ScreenUI
             case Page.Resume:
                 FillResume();
                 break;
+            case Page.Events:
+                FillEvents();
+                break;
         }
         for (int i = 0; i < buttons.Count; i++)
         {
@@ -221,6 +230,10 @@ public sealed class MeetScreen : ScreenUI
             buttons[i].sceneObject.SetActive(used);
             // The last button of a page with more than one is its way back (Esc, B).
             buttons[i].cancels = used && _actions.Count > 1 && i == _actions.Count - 1;
+        }
+        foreach (Row row in rows)
+        {
+            PlaceChoices(row, shown == Page.Events);
         }
         if (panel is not null)
         {
@@ -275,6 +288,47 @@ public sealed class MeetScreen : ScreenUI
         AddButton(T(MeetTextIds.Start), StartMeet);
         AddButton(T(MeetTextIds.History), () => Open(Page.History));
         AddButton(T(TextIds.Close), Close);
+    }
+
+    /// <summary>The twelve kinds two by two, each a button that puts it in the custom list or takes it out.</summary>
+    private void FillEvents()
+    {
+        SetText(title, T(MeetTextIds.Events));
+        MeetPreset custom = _custom ?? new MeetPreset(MeetPreset.Custom, [MeetEvent.Sprint], MeetScoring.Placing);
+        SetText(subtitle, PresetName(custom));
+        for (int i = 0; i * 2 < MeetEvents.All.Count && i < RowCount; i++)
+        {
+            Row row = ShowRow(i, null, "", "", "", "", "");
+            MeetEvent left = MeetEvents.All[i * 2];
+            row.onA = () => ToggleEvent(left);
+            SetChoice(row.choiceA, row.choiceALabel, EventChoice(custom, left));
+            if (i * 2 + 1 < MeetEvents.All.Count)
+            {
+                MeetEvent right = MeetEvents.All[i * 2 + 1];
+                row.onB = () => ToggleEvent(right);
+                SetChoice(row.choiceB, row.choiceBLabel, EventChoice(custom, right));
+            }
+        }
+        AddButton(T(TextIds.Continue), () => Open(Page.Setup));
+    }
+
+    private static string EventChoice(MeetPreset custom, MeetEvent e) =>
+        (custom.events.Contains(e) ? "+ " : "- ") + EventName(e);
+
+    /// <summary>Adds or removes an event of the custom list, which keeps the kinds' order and at least one of them.</summary>
+    public void ToggleEvent(MeetEvent e)
+    {
+        List<MeetEvent> events = (_custom?.events ?? []).ToList();
+        if (!events.Remove(e))
+        {
+            events.Add(e);
+        }
+        if (events.Count == 0)
+        {
+            return;
+        }
+        _custom = new MeetPreset(MeetPreset.Custom, events.Distinct().OrderBy(x => x).ToList(), MeetScoring.Placing);
+        Open(Page.Events);
     }
 
     private void FillHandOver()
@@ -357,12 +411,16 @@ public sealed class MeetScreen : ScreenUI
         SetText(title, T(MeetTextIds.MedalTable));
         SetText(subtitle, PresetName(meet.preset));
         ShowRow(0, null, "", "", "", "", T(MeetTextIds.Points));
-        MarkMedalColumns(rows[0]);
         int r = 1;
         foreach (MeetStanding s in meet.Standings())
         {
-            ShowRow(r++, meet.seats[s.seat].kitColor, NumberTexts.Of(s.place), s.name,
-                $"{NumberTexts.Of(s.gold)}   {NumberTexts.Of(s.silver)}   {NumberTexts.Of(s.bronze)}", "", NumberTexts.Of(s.total));
+            Row row = ShowRow(r++, meet.seats[s.seat].kitColor, NumberTexts.Of(s.place), s.name, "", "", NumberTexts.Of(s.total));
+            row.medals?.SetActive(true);
+            int[] counts = [s.gold, s.silver, s.bronze];
+            for (int m = 0; m < row.medalCounts.Length; m++)
+            {
+                SetText(row.medalCounts[m], NumberTexts.Of(counts[m]));
+            }
         }
         AddButton(T(TextIds.Continue), () => Open(Page.History));
     }
@@ -462,9 +520,16 @@ public sealed class MeetScreen : ScreenUI
         Open(Page.Setup);
     }
 
+    /// <summary>The next preset; after the last one, a custom list of events, chosen on its own page.</summary>
     private void CyclePreset()
     {
-        _preset = _custom is null ? (_preset + 1) % MeetPresets.All.Count : 0;
+        if (_custom is null && _preset == MeetPresets.All.Count - 1)
+        {
+            _custom = new MeetPreset(MeetPreset.Custom, setupPreset.events.Order().ToList(), MeetScoring.Placing);
+            Open(Page.Events);
+            return;
+        }
+        _preset = _custom is null ? _preset + 1 : 0;
         _custom = null;
         Open(Page.Setup);
     }
@@ -529,12 +594,15 @@ public sealed class MeetScreen : ScreenUI
         return row;
     }
 
-    private static void MarkMedalColumns(Row row)
+    /// <summary>On the events page the two buttons of a row share its width; elsewhere they stand on the row's right.</summary>
+    private static void PlaceChoices(Row row, bool halves)
     {
-        if (row.cells.Length > 2)
+        if (row.choiceA?.transform is RectTransform a && row.choiceB?.transform is RectTransform b)
         {
-            SetText(row.cells[2], "●   ●   ●");
-            row.cells[2].color = Palette.coin;
+            a.sizeDelta = halves ? MeetScreenLayout.HalfChoice : MeetScreenLayout.ChoiceASize;
+            a.anchoredPosition = halves ? new Vector2(-MeetScreenLayout.HalfChoiceX, 0f) : MeetScreenLayout.ChoiceAAt;
+            b.sizeDelta = halves ? MeetScreenLayout.HalfChoice : MeetScreenLayout.ChoiceBSize;
+            b.anchoredPosition = halves ? new Vector2(MeetScreenLayout.HalfChoiceX, 0f) : MeetScreenLayout.ChoiceBAt;
         }
     }
 

@@ -17,6 +17,14 @@ internal static class MeetScreenLayout
     public const float RowHeight = 118f;
     public const float RowsTop = -320f;
 
+    /// <summary>A row's two buttons: on its right, or sharing its width on the events page.</summary>
+    public static readonly Vector2 ChoiceASize = new(330f, 92f);
+    public static readonly Vector2 ChoiceAAt = new(130f, 0f);
+    public static readonly Vector2 ChoiceBSize = new(150f, 92f);
+    public static readonly Vector2 ChoiceBAt = new(385f, 0f);
+    public static readonly Vector2 HalfChoice = new(450f, 92f);
+    public const float HalfChoiceX = 232f;
+
     /// <summary>The short panel's height without its rows, and how far above the middle it stands.</summary>
     public const float BriefHeight = 620f;
     public const float BriefRaise = 380f;
@@ -111,9 +119,27 @@ internal static class MeetScreenLayout
             cells[c] = UIKit.Label(UIKit.Node($"Cell{c}", node, new Vector2(0.5f, 0.5f), new Vector2(width, 80f), new Vector2(x, 0f)), 38f, alignment: align);
         }
         row.cells = cells;
-        (row.choiceA, row.choiceALabel) = Choice(node, "ChoiceA", new Vector2(330f, 92f), new Vector2(130f, 0f), () => row.onA?.Invoke());
-        (row.choiceB, row.choiceBLabel) = Choice(node, "ChoiceB", new Vector2(150f, 92f), new Vector2(385f, 0f), () => row.onB?.Invoke());
+        (row.medals, row.medalCounts) = BuildMedals(node);
+        (row.choiceA, row.choiceALabel) = Choice(node, "ChoiceA", ChoiceASize, ChoiceAAt, () => row.onA?.Invoke());
+        (row.choiceB, row.choiceBLabel) = Choice(node, "ChoiceB", ChoiceBSize, ChoiceBAt, () => row.onB?.Invoke());
         return row;
+    }
+
+    /// <summary>The gold, silver and bronze medal colours.</summary>
+    public static readonly Color[] MedalColors = [Palette.gold, Color.FromHex("#C0C7D0"), Color.FromHex("#CD7F32")];
+
+    private static (SceneObject, TextLabel[]) BuildMedals(Transform row)
+    {
+        RectTransform medals = UIKit.Node("Medals", row, new Vector2(0.5f, 0.5f), new Vector2(360f, 90f), new Vector2(110f, 0f));
+        var counts = new TextLabel[MedalColors.Length];
+        for (int m = 0; m < MedalColors.Length; m++)
+        {
+            float x = -130f + m * 120f;
+            UIKit.Shape(UIKit.Node($"Medal{m}", medals, new Vector2(0.5f, 0.5f), new Vector2(44f, 44f), new Vector2(x, 0f)), SpriteShape.Circle, MedalColors[m]);
+            counts[m] = UIKit.Label(UIKit.Node($"Count{m}", medals, new Vector2(0.5f, 0.5f), new Vector2(60f, 70f), new Vector2(x + 50f, 0f)), 40f);
+        }
+        medals.sceneObject.SetActive(false);
+        return (medals.sceneObject, counts);
     }
 
     private static (Button, TextLabel) Choice(Transform row, string name, Vector2 size, Vector2 position, Action onClick)
@@ -128,7 +154,7 @@ internal static class MeetScreenLayout
     {
         RectTransform podium = UIKit.Node("Podium", panel, new Vector2(0.5f, 0.5f), new Vector2(PanelWidth - 60f, 900f), new Vector2(0f, -40f));
         // In the standings' order: gold in the middle, silver on the left, bronze on the right.
-        (float x, float height, Color medal)[] places = [(0f, 380f, Palette.gold), (-300f, 270f, Color.FromHex("#C0C7D0")), (300f, 190f, Color.FromHex("#CD7F32"))];
+        (float x, float height, Color medal)[] places = [(0f, 380f, MedalColors[0]), (-300f, 270f, MedalColors[1]), (300f, 190f, MedalColors[2])];
         var steps = new List<MeetScreen.Step>(places.Length);
         for (int i = 0; i < places.Length; i++)
         {

@@ -68,6 +68,8 @@ public sealed class MeetScreenTests : ScreensTest
                     && ui.endScreen.collectBtn is { isActiveAndEnabled: true } collect)
                 {
                     host.StepSeconds(1f);
+                    // Until the event is over its results are on no screen, the end screen's neither.
+                    Assert.False(ui.endScreen.timeContainer!.activeSelf || ui.endScreen.distanceContainer!.activeSelf || ui.endScreen.rankContainer!.activeSelf);
                     Tap(collect.transform);
                 }
                 host.StepSeconds(0.1f);
@@ -149,7 +151,7 @@ public sealed class MeetScreenTests : ScreensTest
             Assert.Equal((medals[s.seat, 0], medals[s.seat, 1], medals[s.seat, 2]), (s.gold, s.silver, s.bronze));
             string[] row = RowTexts(meetScreen.rows[i + 1]);
             Assert.Equal(s.name, row[1]);
-            Assert.Equal($"{s.gold}   {s.silver}   {s.bronze}", row[2]);
+            Assert.Equal([$"{s.gold}", $"{s.silver}", $"{s.bronze}"], meetScreen.rows[i + 1].medalCounts.Select(c => c.text));
             Assert.Equal(totals[s.seat].ToString(CultureInfo.InvariantCulture), row[4]);
         }
         TapMeetButton(0);
@@ -268,5 +270,42 @@ public sealed class MeetScreenTests : ScreensTest
         Assert.False(meetScreen.isShown);
         Assert.Equal("MeetButton", host.World.UI.focused?.name);
         Assert.Null(MeetDirector.Instance);
+    }
+
+    [Fact]
+    public void After_the_presets_the_setup_offers_a_custom_list_of_the_twelve_kinds_and_the_meet_plays_it()
+    {
+        Boot(Saved());
+        host.StepSeconds(1f);
+        Tap(StartScreenMeetButton());
+        host.Step(2);
+        MeetScreen.Row events = meetScreen.rows[MeetSeats.Max + 1];
+        for (int i = 0; i < MeetPresets.All.Count; i++)
+        {
+            TapChoice(events.choiceA);
+        }
+        Assert.Equal(MeetScreen.Page.Events, meetScreen.page);
+        Assert.Equal(MeetPresets.Decathlon.events.Order(), meetScreen.setupPreset.events);
+
+        // Off with every kind but the sprint into a hammer throw, then on with the hurdles.
+        foreach (MeetEvent e in MeetPresets.Decathlon.events)
+        {
+            meetScreen.ToggleEvent(e);
+        }
+        Assert.Equal([MeetEvent.SprintJavelin], meetScreen.setupPreset.events);
+        MeetScreen.Row last = meetScreen.rows[(int)MeetEvent.SprintHammer / 2];
+        TapChoice(last.choiceB);
+        TapChoice(meetScreen.rows[0].choiceA);
+        meetScreen.ToggleEvent(MeetEvent.SprintJavelin);
+        Assert.Equal([MeetEvent.Hurdles, MeetEvent.SprintHammer], meetScreen.setupPreset.events);
+        Assert.StartsWith("+ ", last.choiceBLabel!.text);
+        Assert.StartsWith("- ", meetScreen.rows[(int)MeetEvent.Sprint / 2].choiceBLabel!.text);
+
+        TapMeetButton(0);
+        Assert.Equal(MeetScreen.Page.Setup, meetScreen.page);
+        Assert.Equal("CUSTOM", events.choiceALabel!.text);
+        TapMeetButton(0);
+        Assert.Equal([MeetEvent.Hurdles, MeetEvent.SprintHammer], MeetDirector.Instance!.meet!.events);
+        Assert.Equal(MeetPreset.Custom, MeetDirector.Instance.meet.preset.name);
     }
 }
