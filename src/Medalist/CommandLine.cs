@@ -1,3 +1,4 @@
+using Ferrin;
 using Ferrin.AbTesting;
 using System.Globalization;
 using Medalist.Game.Meet;
@@ -33,8 +34,9 @@ public static class CommandLine
           --autoplay [SKILL]   a bot plays through the player's inputs (skill 0 to 1, or idle:
                                it only taps through the screens, never during an event)
           --levels N           with --headless: play N levels, one JSON line each
-          --level N            start the run at level N, counted as the game counts them
-                               (bonus levels included; the save moves there)
+          --level N            start the run at level N (1 to the game's last level),
+                               counted as the game counts them (bonus levels included;
+                               the save moves there)
           --arm NAME           the controls' arm: Runner (drag to steer), TimeBased or
                                TimeBasedAerialControll (tap the zones)
           --meet MEET          play a meet: "Sprint meet", "Field meet", Pentathlon, Decathlon,
@@ -79,6 +81,10 @@ public static class CommandLine
                     if (!Value(args, ref i, arg, out string dir, out string? e1))
                     {
                         return (null, e1);
+                    }
+                    if (string.IsNullOrWhiteSpace(dir))
+                    {
+                        return (null, "--data-dir needs a folder: the value is empty (leave the option out to keep the game's files in the usual folder)");
                     }
                     o = o with { dataDir = dir };
                     break;
@@ -160,9 +166,13 @@ public static class CommandLine
                     {
                         return (null, e8);
                     }
-                    if (!TryPositive(levelText, out int level))
+                    if (!TryPositive(levelText, out int level) && !IsTooLargeForInt(levelText))
                     {
                         return (null, $"--level \"{levelText}\" is not a level number: expected a whole number of 1 or more");
+                    }
+                    if (level > ProgressionLimits.MaxLevel || IsTooLargeForInt(levelText))
+                    {
+                        return (null, $"--level {levelText} is past the game's last level: expected 1 to {ProgressionLimits.MaxLevel}");
                     }
                     o = o with { level = level };
                     break;
@@ -280,6 +290,10 @@ public static class CommandLine
         size = (w, h);
         return true;
     }
+
+    /// <summary>Digits only, beyond what a whole number holds: a level far past the last one, not a typo.</summary>
+    private static bool IsTooLargeForInt(string text) =>
+        text.Length > 0 && text.All(char.IsAsciiDigit) && !int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out _);
 
     private static bool TryPositive(string text, out int value) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= 1;

@@ -65,6 +65,11 @@ public static class Launcher
             {
                 return 1;
             }
+            using DataFolderLock? levelsLock = options.dataDir is null ? null : TryLock(Path.GetFullPath(options.dataDir), null);
+            if (options.dataDir is not null && levelsLock is null)
+            {
+                return 1;
+            }
             return AutoplayRun.Run(new AutoplayRunOptions
             {
                 skill = options.autoplaySkill ?? 1f,
@@ -113,6 +118,11 @@ public static class Launcher
         {
             return 1;
         }
+        using DataFolderLock? folderLock = TryLock(folder, options.headless ? null : options);
+        if (folderLock is null)
+        {
+            return 1;
+        }
         using var platform = new DesktopPlatform(folder);
         var settings = new HostSettings
         {
@@ -158,6 +168,25 @@ public static class Launcher
             folder = "";
             return false;
         }
+    }
+
+    /// <summary>
+    /// The data folder's lock, before anything in the folder is opened; none when another game
+    /// holds it, which is said in one line on the error stream and, for a window, on screen.
+    /// </summary>
+    private static DataFolderLock? TryLock(string folder, LaunchOptions? window)
+    {
+        if (DataFolderLock.TryAcquire(folder, warning => Console.Error.WriteLine($"[Warning] {warning}"), out DataFolderLock held))
+        {
+            return held;
+        }
+        Console.Error.WriteLine(DataFolderLock.InUseMessage(folder));
+        if (window is not null)
+        {
+            NoticeWindow.Show(DataFolderLock.InUseLine, folder, window.screenshot, window.frames ?? 60,
+                (level, message) => Console.Error.WriteLine($"[{level}] {message}"));
+        }
+        return null;
     }
 
     /// <summary>The screenshot's folder exists or can be made, so a run of many frames does not end on a path that cannot be written.</summary>

@@ -3,8 +3,8 @@ using Medalist.Engine;
 namespace Medalist.Desktop;
 
 /// <summary>
-/// The log: every line to standard error and to log.txt in the data folder. A log from an earlier
-/// run that grew past a megabyte is kept once as log.old.txt. Safe to write from any thread.
+/// The log: every line to standard error and to log.txt in the data folder. A log from earlier
+/// runs that grew past a megabyte is kept once as log.old.txt. Safe to write from any thread.
 /// </summary>
 public sealed class DesktopLog : IDisposable
 {
@@ -20,18 +20,20 @@ public sealed class DesktopLog : IDisposable
     {
         _console = console ?? Console.Error;
         path = Path.Combine(dataFolder, FileName);
+        var warnings = new List<string>();
         try
         {
-            var info = new FileInfo(path);
-            if (info.Exists && info.Length > RotateBytes)
-            {
-                File.Move(path, Path.Combine(dataFolder, OldFileName), overwrite: true);
-            }
-            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            // A new file of the game's own each run, never a link or a file planted under the name.
+            FileStream stream = AtomicFile.OpenForAppend(path, RotateBytes, Path.Combine(dataFolder, OldFileName), warnings.Add);
+            _file = new StreamWriter(stream) { AutoFlush = true };
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             _console.WriteLine($"[Warning] the log file \"{path}\" cannot be written ({e.Message}); logging to the console only");
+        }
+        foreach (string warning in warnings)
+        {
+            Write(LogLevel.Warning, warning);
         }
     }
 

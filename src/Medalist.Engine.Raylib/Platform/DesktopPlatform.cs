@@ -71,6 +71,7 @@ public sealed class DesktopPlatform : IPlatformServices, IDisposable
     public void Dispose()
     {
         (AudioOutput as IDisposable)?.Dispose();
+        _analytics.Dispose();
         _log.Dispose();
     }
 }

@@ -13,7 +13,10 @@ public sealed class JsonPreferences : IPreferences
     public const string FileName = "preferences.json";
 
     /// <summary>What an unreadable preferences file is renamed with, before its time stamp.</summary>
-    private const string BadMarker = ".bad-";
+    public const string BadMarker = ".bad-";
+
+    /// <summary>Far more than every preference of the game takes; a larger file (or anything but a file) is not read.</summary>
+    public const long MaxBytes = 256 * 1024;
 
     private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
     private readonly Action<LogLevel, string> _log;
@@ -60,13 +63,13 @@ public sealed class JsonPreferences : IPreferences
 
     private void Load()
     {
-        if (!File.Exists(path))
+        if (DataEntry.KindOf(path) == DataEntryKind.Missing)
         {
             return;
         }
         try
         {
-            using JsonDocument doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            using JsonDocument doc = JsonDocument.Parse(BoundedFile.ReadAll(path, MaxBytes));
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 throw new JsonException($"expected an object of strings, found {doc.RootElement.ValueKind}");
@@ -80,7 +83,7 @@ public sealed class JsonPreferences : IPreferences
                 _values[p.Name] = p.Value.GetString()!;
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
             _values.Clear();
             string where = "";
@@ -110,13 +113,15 @@ public sealed class JsonPreferences : IPreferences
         }
         try
         {
-            AtomicFile.Write(path, null, buffer.WriteTo);
+            AtomicFile.Write(path, null, buffer.WriteTo, Warn);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log(LogLevel.Error, $"the preferences could not be saved to \"{path}\": {e.Message}");
         }
     }
+
+    private void Warn(string message) => _log(LogLevel.Warning, message);
 
     public override string ToString() => $"preferences in \"{path}\" ({Count} values)";
 }

@@ -16,6 +16,11 @@ public sealed class DesktopHost
     private readonly HostSettings _settings;
     private readonly DesktopPlatform _platform;
 
+    /// <summary>The largest window the monitors allow, known once the window is open.</summary>
+    private (int width, int height) _maximum = (WindowSizeCap.MaximumSide, WindowSizeCap.MaximumSide);
+
+    private bool _toldTooLarge;
+
     public DesktopHost(HostSettings settings, DesktopPlatform platform)
     {
         _settings = settings ?? throw new ArgumentNullException(nameof(settings));
@@ -70,6 +75,8 @@ public sealed class DesktopHost
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowPlacement.MinimumSide, WindowPlacement.MinimumSide);
+        _maximum = WindowSizeCap.Cap((WindowSizeCap.MaximumSide, WindowSizeCap.MaximumSide), Monitors());
+        Raylib.SetWindowMaxSize(_maximum.width, _maximum.height);
         if (_settings.iconColors is { } iconColors)
         {
             WindowIcon.Apply(iconColors);
@@ -110,10 +117,21 @@ public sealed class DesktopHost
         int frame = 0;
         // Frames since the screenshot's moment came; without a moment, since the start.
         int counted = 0;
+        // What happened to the window while the game was being built (a resize, say) is known before the first frame.
+        Raylib.PollInputEvents();
         while (!Raylib.WindowShouldClose())
         {
+            if (HoldToMaximum())
+            {
+                continue;
+            }
             HandleWindowKeys(world);
             FollowFullScreen(world);
+            Raylib.BeginDrawing();
+            // The drawing buffers take the window's size at the frame's first clear: done at once,
+            // while the size just checked still holds, not after the step, when a resize that came
+            // meanwhile would be drawn (a huge one fails inside the display library).
+            Rlgl.ClearScreenBuffers();
             int width = Math.Max(1, Raylib.GetScreenWidth());
             int height = Math.Max(1, Raylib.GetScreenHeight());
             world.screenWidth = width;
@@ -127,7 +145,6 @@ public sealed class DesktopHost
                 Raylib.SetTargetFPS(Math.Max(0, wanted));
                 appliedFrameRate = wanted;
             }
-            Raylib.BeginDrawing();
             renderer.Draw(world);
             painter.Paint(world);
             frame++;
@@ -156,6 +173,33 @@ public sealed class DesktopHost
         return 0;
     }
 
+    /// <summary>
+    /// A window made larger than the largest monitor (by a window manager or a tool, past the
+    /// size limits the window asks for) is set back to the maximum before anything is drawn at
+    /// that size: the drawing buffers of a huge window cost gigabytes, or fail in the display
+    /// server. True while the window is still too large, and the frame is skipped.
+    /// </summary>
+    private bool HoldToMaximum()
+    {
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
+        if (width <= _maximum.width && height <= _maximum.height)
+        {
+            _toldTooLarge = false;
+            return false;
+        }
+        if (!_toldTooLarge)
+        {
+            _toldTooLarge = true;
+            _platform.Log(LogLevel.Warning, FormattableString.Invariant(
+                $"the window was made {width}x{height}, larger than the monitors allow; it is set back to at most {_maximum.width}x{_maximum.height}"));
+        }
+        Raylib.SetWindowSize(Math.Min(width, _maximum.width), Math.Min(height, _maximum.height));
+        Raylib.WaitTime(1.0 / 60.0);
+        Raylib.PollInputEvents();
+        return true;
+    }
+
     private void ReportFirstFrame()
     {
         TimeSpan since = DateTime.Now - Process.GetCurrentProcess().StartTime;
@@ -164,24 +208,9 @@ public sealed class DesktopHost
 
     private bool Capture(string path)
     {
-        Rlgl.DrawRenderBatchActive();
-        Raylib_cs.Image shot = Raylib.LoadImageFromScreen();
-        try
+        if (!ScreenCapture.Save(path, _platform.Log))
         {
-            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (folder is not null)
-            {
-                Directory.CreateDirectory(folder);
-            }
-            if (!Raylib.ExportImage(shot, path))
-            {
-                _platform.Log(LogLevel.Error, $"the screenshot could not be written to \"{path}\"");
-                return false;
-            }
-        }
-        finally
-        {
-            Raylib.UnloadImage(shot);
+            return false;
         }
         string when = _settings.screenshotMoment is null ? "" : " after its moment";
         _platform.Log(LogLevel.Info, $"screenshot of frame {_settings.frames}{when} saved to \"{path}\"");

@@ -17,27 +17,43 @@ public readonly record struct WindowPlacement(int x, int y, int width, int heigh
     /// <summary>How much of the window must lie on a monitor for it to stay where it was.</summary>
     public const int MinimumVisible = 100;
 
-    /// <summary>Reads the remembered placement; none when there is no file or it cannot be read (said in the log).</summary>
+    /// <summary>A placement takes under a hundred bytes; a larger file (or anything but a file) is not read.</summary>
+    public const long MaxBytes = 4096;
+
+    /// <summary>
+    /// Reads the remembered placement; none when there is no file or it cannot be read (said in
+    /// the log), and an unreadable one is moved aside so that the next placement takes its name.
+    /// </summary>
     public static WindowPlacement? Load(string dataFolder, Action<LogLevel, string> log)
     {
+        ArgumentNullException.ThrowIfNull(log);
         string path = Path.Combine(dataFolder, FileName);
-        if (!File.Exists(path))
+        if (DataEntry.KindOf(path) == DataEntryKind.Missing)
         {
             return null;
         }
         try
         {
-            using JsonDocument doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            using JsonDocument doc = JsonDocument.Parse(BoundedFile.ReadAll(path, MaxBytes));
             JsonElement r = doc.RootElement;
             return new WindowPlacement(
                 r.GetProperty("x").GetInt32(), r.GetProperty("y").GetInt32(),
                 r.GetProperty("width").GetInt32(), r.GetProperty("height").GetInt32(),
                 r.TryGetProperty("fullscreen", out JsonElement f) && f.GetBoolean());
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or KeyNotFoundException
-                                      or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException
+                                      or KeyNotFoundException or InvalidOperationException or FormatException)
         {
-            log(LogLevel.Warning, $"the remembered window placement in \"{path}\" could not be read ({e.Message}); using the default");
+            string where;
+            try
+            {
+                where = $"it was moved to \"{AtomicFile.MoveAside(path, JsonPreferences.BadMarker)}\"";
+            }
+            catch (Exception moveFailure) when (moveFailure is IOException or UnauthorizedAccessException)
+            {
+                where = $"it could not be moved aside ({moveFailure.Message})";
+            }
+            log(LogLevel.Warning, $"the remembered window placement in \"{path}\" could not be read ({e.Message}); {where}; using the default");
             return null;
         }
     }
@@ -58,7 +74,7 @@ public readonly record struct WindowPlacement(int x, int y, int width, int heigh
         }
         try
         {
-            AtomicFile.Write(path, null, buffer.WriteTo);
+            AtomicFile.Write(path, null, buffer.WriteTo, message => log(LogLevel.Warning, message));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

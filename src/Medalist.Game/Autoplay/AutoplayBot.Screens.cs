@@ -12,8 +12,15 @@ public sealed partial class AutoplayBot
     /// <summary>When set, the bot also taps the start screen and the end screen's collect button, and (unless idle) buys upgrades it can pay for.</summary>
     public bool pressesScreens;
 
+    /// <summary>
+    /// The most upgrades bought on one start screen: a player buys a few and plays, so a save rich
+    /// enough for hundreds of levels never keeps the bot at the shop instead of the race.
+    /// </summary>
+    public const int MaxPurchasesPerScreen = 4;
+
     private ScreenUI? _screenSeen;
     private float _screenSeenAt;
+    private int _purchasesThisScreen;
 
     /// <summary>
     /// The upgrade button to buy, when one looks affordable: Speed wins the races, so it is bought
@@ -63,7 +70,7 @@ public sealed partial class AutoplayBot
             screen = start;
             // Like a player, it spends its coins before the race: an upgrade shown as affordable
             // first. The idle player only does what the screens need.
-            button = idle ? tap : AffordableUpgrade() ?? tap;
+            button = (idle || _purchasesThisScreen >= MaxPurchasesPerScreen ? null : AffordableUpgrade()) ?? tap;
         }
         if (screen is null || button is null)
         {
@@ -81,6 +88,10 @@ public sealed partial class AutoplayBot
             return false;
         }
         _screenSeen = null;
+        if (screen == ui.startScreen && button != ui.startScreen.tapArea)
+        {
+            _purchasesThisScreen++;
+        }
         PressButton(button);
         return true;
     }

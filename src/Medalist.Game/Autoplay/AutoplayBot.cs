@@ -82,7 +82,12 @@ public sealed partial class AutoplayBot : Behaviour
         Lift();
     }
 
-    private void GameManager_OnLevelCreated() => _view.Refresh();
+    private void GameManager_OnLevelCreated()
+    {
+        _view.Refresh();
+        // Each level built comes with its own start screen.
+        _purchasesThisScreen = 0;
+    }
 
     private void GameManager_OnGameStart()
     {

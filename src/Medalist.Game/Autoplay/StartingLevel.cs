@@ -10,7 +10,7 @@ namespace Medalist.Game.Autoplay;
 /// </summary>
 public sealed class StartingLevel : Behaviour
 {
-    /// <summary>The catalogue level to start at, 1 or more.</summary>
+    /// <summary>The catalogue level to start at, from 1 to the game's last level (<see cref="ProgressionLimits.MaxLevel"/>).</summary>
     public int level = 1;
 
     private bool _applied;
@@ -31,6 +31,7 @@ public sealed class StartingLevel : Behaviour
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentOutOfRangeException.ThrowIfLessThan(level, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(level, ProgressionLimits.MaxLevel);
         StartingLevel start = world.Build(() => new SceneObject("StartingLevel").AddComponent<StartingLevel>(s => s.level = level));
         // The loader scene replaces every scene object that is not kept alive.
         KeepAlive(start.sceneObject);

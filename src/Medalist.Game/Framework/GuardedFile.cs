@@ -31,9 +31,13 @@ internal sealed class GuardedFile
     /// <summary>Where a loaded value came from.</summary>
     public enum Source
     {
+        /// <summary>Neither the file nor its backup was there.</summary>
         None,
         File,
         Backup,
+
+        /// <summary>Something was there, and none of it could be read.</summary>
+        Unreadable,
     }
 
     /// <summary>True from a write that failed until one succeeds.</summary>
@@ -70,7 +74,7 @@ internal sealed class GuardedFile
 
     /// <summary>
     /// The value read from <paramref name="main"/> by <paramref name="load"/>, or else from its
-    /// backup; none when neither reads. A file that cannot be read is moved aside first, and each
+    /// backup; none when neither reads (<paramref name="source"/> tells whether anything was there). A file that cannot be read is moved aside first, and each
     /// recovery is logged. <paramref name="load"/> reports a damaged file by throwing
     /// <see cref="InvalidDataException"/>.
     /// </summary>
@@ -85,7 +89,7 @@ internal sealed class GuardedFile
             source = Source.File;
             return value;
         }
-        bool mainExisted = File.Exists(main);
+        bool mainExisted = Exists(main);
         if (mainExisted)
         {
             SetAside(main);
@@ -98,13 +102,15 @@ internal sealed class GuardedFile
             source = Source.Backup;
             return value;
         }
-        if (File.Exists(backup))
+        if (Exists(backup))
         {
             SetAside(backup);
+            source = Source.Unreadable;
         }
         if (mainExisted)
         {
             Log.Warning($"{_label}: {_noneReadable}");
+            source = Source.Unreadable;
         }
         return null;
     }
@@ -117,7 +123,7 @@ internal sealed class GuardedFile
         {
             return value;
         }
-        if (File.Exists(file))
+        if (Exists(file))
         {
             SetAside(file);
         }
@@ -130,7 +136,7 @@ internal sealed class GuardedFile
     private bool TryLoad<T>(string file, Func<string, T> load, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? value) where T : class
     {
         value = null;
-        if (!File.Exists(file))
+        if (!Exists(file))
         {
             return false;
         }
@@ -145,6 +151,12 @@ internal sealed class GuardedFile
             return false;
         }
     }
+
+    /// <summary>
+    /// Anything at the name counts, not only a file: a folder, a link or a pipe in its place cannot
+    /// be read, and is moved aside like a damaged file so that the next write can take the name.
+    /// </summary>
+    private static bool Exists(string file) => DataEntry.KindOf(file) != DataEntryKind.Missing;
 
     private void SetAside(string file)
     {

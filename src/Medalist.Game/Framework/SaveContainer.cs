@@ -15,6 +15,12 @@ public sealed class SaveContainer
     private static readonly XmlSerializer Serializer = new(typeof(SaveContainer));
     private static readonly string[] RequiredSections = { "settings", "progression" };
 
+    /// <summary>A save is well under a kilobyte; a file past this is not read at all.</summary>
+    public const long MaxBytes = 64 * 1024;
+
+    /// <summary>The record nests three elements deep; a deeper document is damaged and is not parsed further.</summary>
+    public const int MaxDepth = 8;
+
     public string appVersion;
     public bool noads;
     public bool isGdprAccepted = true;
@@ -68,10 +74,13 @@ public sealed class SaveContainer
         AtomicFile.Write(path, rotateBackup ? SaveFile.BackupPathOf(path) : null, stream => serialize(this, stream));
     }
 
-    /// <summary>Reads a record from an existing file; the stream is always closed.</summary>
+    /// <summary>
+    /// Reads a record from an existing file, which must be a file the game could have written
+    /// (see <see cref="BoundedFile"/>) of at most <see cref="MaxBytes"/>; the stream is always closed.
+    /// </summary>
     public static SaveContainer Load(string path)
     {
-        using FileStream stream = File.OpenRead(path);
+        using var stream = new MemoryStream(BoundedFile.ReadAll(path, MaxBytes), writable: false);
         return Deserialize(stream);
     }
 
@@ -88,8 +97,9 @@ public sealed class SaveContainer
     }
 
     /// <summary>
-    /// Reads a record with DTD processing off and no resolver. Elements missing from the file keep
-    /// their fresh values and unknown elements are skipped; a document that is not this record fails.
+    /// Reads a record with DTD processing off, no resolver, at most <see cref="MaxBytes"/> characters
+    /// and <see cref="MaxDepth"/> levels of elements. Elements missing from the file keep their fresh
+    /// values and unknown elements are skipped; a document that is not this record fails.
     /// </summary>
     public static SaveContainer Deserialize(Stream stream)
     {
@@ -98,12 +108,15 @@ public sealed class SaveContainer
             DtdProcessing = DtdProcessing.Prohibit,
             XmlResolver = null,
             IgnoreComments = true,
+            MaxCharactersInDocument = MaxBytes,
         };
         XDocument document;
         object? result;
         try
         {
-            using (XmlReader reader = XmlReader.Create(stream, settings))
+            byte[] bytes = ReadBounded(stream);
+            RequireDepth(bytes, settings);
+            using (XmlReader reader = XmlReader.Create(new MemoryStream(bytes, writable: false), settings))
             {
                 document = XDocument.Load(reader);
             }
@@ -129,6 +142,40 @@ public sealed class SaveContainer
             throw new InvalidDataException($"the save record is damaged: {problem}");
         }
         return record;
+    }
+
+    /// <summary>The stream's bytes, refused past <see cref="MaxBytes"/>.</summary>
+    private static byte[] ReadBounded(Stream stream)
+    {
+        using var copy = new MemoryStream();
+        var chunk = new byte[8192];
+        int read;
+        while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            copy.Write(chunk, 0, read);
+            if (copy.Length > MaxBytes)
+            {
+                throw new InvalidDataException($"the file is not a save record: it is longer than {MaxBytes} bytes");
+            }
+        }
+        return copy.ToArray();
+    }
+
+    /// <summary>
+    /// One quick pass of the reader before the document is built: the tree builder and the
+    /// serialiser slow down with the square of the depth, so a document nested deeper than any
+    /// save is refused at its first element too deep.
+    /// </summary>
+    private static void RequireDepth(byte[] bytes, XmlReaderSettings settings)
+    {
+        using XmlReader reader = XmlReader.Create(new MemoryStream(bytes, writable: false), settings);
+        while (reader.Read())
+        {
+            if (reader.Depth > MaxDepth)
+            {
+                throw new InvalidDataException($"the file is not a save record: its elements nest deeper than {MaxDepth} levels");
+            }
+        }
     }
 
     /// <summary>

@@ -40,6 +40,12 @@ public sealed class SaveManager : Behaviour
     /// </summary>
     public static bool writesHeld;
 
+    /// <summary>Set when the save read at the start was damaged, until the start screen told the player.</summary>
+    private static bool _damagedNoticePending;
+
+    /// <summary>The level of the backup the damaged save was restored from; none when nothing could be restored.</summary>
+    private static int? _restoredLevel;
+
     /// <summary>How "Save.s" is read back and written, with its backup and its damaged copies set aside.</summary>
     private static readonly GuardedFile _file = new(
         "Save", "the progress is kept in memory and the next save tries again",
@@ -93,6 +99,22 @@ public sealed class SaveManager : Behaviour
         return true;
     }
 
+    /// <summary>
+    /// True once after a start that found the save damaged: the start screen tells the player,
+    /// with the level of the backup the game goes on from, or none when no backup could be read
+    /// and a new game began.
+    /// </summary>
+    public static bool TakeDamagedNotice(out int? restoredLevel)
+    {
+        restoredLevel = _restoredLevel;
+        if (!_damagedNoticePending)
+        {
+            return false;
+        }
+        _damagedNoticePending = false;
+        return true;
+    }
+
     /// <summary>Replaces the record with a fresh one stamped with the application's version; nothing is written.</summary>
     public static void NewContainer() => saveContainer = new SaveContainer(Platform.version);
 
@@ -108,11 +130,17 @@ public sealed class SaveManager : Behaviour
         string main = Path.Combine(folder, filename);
         SaveContainer? record = _file.LoadOrRecover(main, SaveContainer.Load, out GuardedFile.Source source);
         _levelOnDisk = source == GuardedFile.Source.File ? record!.progression.level : null;
+        _damagedNoticePending = source is GuardedFile.Source.Backup or GuardedFile.Source.Unreadable;
+        _restoredLevel = null;
         if (record is null)
         {
             return new SaveContainer(Platform.version);
         }
         ProgressionLimits.Clamp(record.progression, Log.Warning);
+        if (source == GuardedFile.Source.Backup)
+        {
+            _restoredLevel = record.progression.level;
+        }
         return record;
     }
 
@@ -125,5 +153,7 @@ public sealed class SaveManager : Behaviour
         _unsavedNoticeTaken = false;
         _levelOnDisk = null;
         writesHeld = false;
+        _damagedNoticePending = false;
+        _restoredLevel = null;
     }
 }

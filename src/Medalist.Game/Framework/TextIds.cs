@@ -237,8 +237,14 @@ public static class TextIds
     /// <summary>"TAP"</summary>
     public const int TapControls = 77;
 
+    /// <summary>"Your save was damaged; it was restored from level {0}", the level of the backup in place of {0}.</summary>
+    public const int SaveRestored = 78;
+
+    /// <summary>"Your save was damaged and could not be restored; a new game was started"</summary>
+    public const int SaveLost = 79;
+
     /// <summary>The meet's first text; the meet's own texts follow it (Meet.MeetTextIds).</summary>
-    public const int MeetFirst = 78;
+    public const int MeetFirst = 80;
 
     /// <summary>The highest id in use; the table must have a text for every id up to it.</summary>
     public const int Last = Medalist.Game.Meet.MeetTextIds.Last;

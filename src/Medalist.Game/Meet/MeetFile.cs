@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
+using Medalist.Engine;
 using Medalist.Game.Content;
-using Medalist.Game.Records;
 
 namespace Medalist.Game.Meet;
 
@@ -26,10 +26,10 @@ public static class MeetFile
     /// <summary>Reads the meets; a damaged file throws <see cref="InvalidDataException"/> with the field at fault.</summary>
     public static List<MeetState> Load(string path)
     {
-        RecordBookFile.RequireSize(path, MaxBytes);
+        string text = BoundedFile.ReadAllText(path, MaxBytes);
         try
         {
-            JsonObjectReader root = JsonObjectReader.Open(path, FileName);
+            JsonObjectReader root = JsonObjectReader.Parse(text, FileName);
             root.OptionalInt("version", 1, 1);
             return root.ObjectArray("meets", required: true).Select(ReadMeet).ToList();
         }

@@ -33,10 +33,10 @@ public static class GhostFile
     /// <summary>Reads a run; a damaged file throws <see cref="InvalidDataException"/> with the field at fault.</summary>
     public static SavedGhost Load(string path)
     {
-        RecordBookFile.RequireSize(path, MaxBytes);
+        string text = BoundedFile.ReadAllText(path, MaxBytes);
         try
         {
-            return Read(JsonObjectReader.Open(path, Path.GetFileName(path)));
+            return Read(JsonObjectReader.Parse(text, Path.GetFileName(path)));
         }
         catch (ContentException e)
         {

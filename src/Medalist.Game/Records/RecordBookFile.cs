@@ -16,7 +16,7 @@ public static class RecordBookFile
 {
     public const string FileName = "records.json";
 
-    /// <summary>Larger than any book the game writes by far; a larger file is not read at all.</summary>
+    /// <summary>Larger than any book the game writes by far; a larger file (or anything but a file) is not read at all.</summary>
     public const long MaxBytes = 1 << 20;
 
     private const string DateFormat = "yyyy-MM-dd'T'HH:mm:ss'Z'";
@@ -24,10 +24,10 @@ public static class RecordBookFile
     /// <summary>Reads a book; a damaged file throws <see cref="InvalidDataException"/> with the field at fault.</summary>
     public static RecordBook Load(string path)
     {
-        RequireSize(path, MaxBytes);
+        string text = BoundedFile.ReadAllText(path, MaxBytes);
         try
         {
-            return Read(JsonObjectReader.Open(path, FileName));
+            return Read(JsonObjectReader.Parse(text, FileName));
         }
         catch (ContentException e)
         {
@@ -61,16 +61,6 @@ public static class RecordBookFile
         }
         json.WriteEndObject();
         json.WriteEndObject();
-    }
-
-    /// <summary>Refuses a file larger than <paramref name="max"/> bytes before reading it.</summary>
-    internal static void RequireSize(string path, long max)
-    {
-        long length = new FileInfo(path).Length;
-        if (length > max)
-        {
-            throw new InvalidDataException($"{Path.GetFileName(path)} is {length} bytes long, more than the game ever writes ({max})");
-        }
     }
 
     private static void WriteBest(Utf8JsonWriter json, PersonalBest best)

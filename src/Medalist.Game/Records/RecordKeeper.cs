@@ -29,6 +29,9 @@ public sealed class RecordKeeper : Behaviour
         "Ghost", "the best run is kept in memory for this session",
         "no readable ghost was found", "the next best run");
 
+    /// <summary>How the book is turned into bytes; tests swap it to make writes fail.</summary>
+    internal static Action<RecordBook, Stream> bookWriter = RecordBookFile.Write;
+
     private readonly GhostRecorder _recorder = new();
 
     /// <summary>The best runs of this session, so a ghost whose file could not be written still races.</summary>
@@ -308,7 +311,7 @@ public sealed class RecordKeeper : Behaviour
         RecordBook current = book;
         string path = RecordsPath;
         _bookUnsaved = !RecordsFile.TryWrite(path,
-            () => AtomicFile.Write(path, SaveFile.BackupPathOf(path), stream => RecordBookFile.Write(current, stream)));
+            () => AtomicFile.Write(path, SaveFile.BackupPathOf(path), stream => bookWriter(current, stream)));
     }
 
     private static void SaveGhost(string level, float time, GhostRun run)
@@ -316,7 +319,7 @@ public sealed class RecordKeeper : Behaviour
         string path = GhostFile.PathOf(Platform.persistentDataPath, level);
         GhostFiles.TryWrite(path, () =>
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            AtomicFile.PrepareFolder(Path.GetDirectoryName(path)!);
             AtomicFile.Write(path, null, stream => GhostFile.Write(level, time, run, stream));
         });
     }
@@ -329,6 +332,11 @@ public sealed class RecordKeeper : Behaviour
             return run;
         }
         string path = GhostFile.PathOf(Platform.persistentDataPath, level);
+        // Ghosts are read only from the game's own folder, never through a link or a file in its place (the next best run moves it aside).
+        if (DataEntry.KindOf(Path.GetDirectoryName(path)!) != DataEntryKind.Directory)
+        {
+            return null;
+        }
         SavedGhost? kept = GhostFiles.LoadAlone(path, GhostFile.Load);
         if (kept is null || kept.level != level)
         {
@@ -341,6 +349,7 @@ public sealed class RecordKeeper : Behaviour
     public static void ResetStatics()
     {
         Instance = null;
+        bookWriter = RecordBookFile.Write;
         RecordsFile.Reset();
         GhostFiles.Reset();
     }

@@ -37,6 +37,12 @@ public sealed class StartScreen : ScreenUI
     /// </summary>
     public List<SceneObject> waitingPieces = new();
 
+    /// <summary>The line that tells, on the first start screen after it, that the save was damaged and what it was restored from.</summary>
+    public SceneObject? saveDamagedNotice;
+
+    /// <summary>The notice's text.</summary>
+    public Text? saveDamagedText;
+
     private readonly List<bool> _piecesShown = new();
 
     protected override void OnFirstFrame()
@@ -52,7 +58,25 @@ public sealed class StartScreen : ScreenUI
     {
         base.ShowScreen(_b);
         idleButtonsContainer?.SetActive(false);
+        if (!_b)
+        {
+            // Told once: the notice goes with the screen it was shown on.
+            saveDamagedNotice?.SetActive(false);
+        }
+        else if (SaveManager.TakeDamagedNotice(out int? restoredLevel))
+        {
+            if (saveDamagedText is not null)
+            {
+                saveDamagedText.text = DamagedSaveText(restoredLevel);
+            }
+            saveDamagedNotice?.SetActive(true);
+        }
     }
+
+    /// <summary>"Your save was damaged; it was restored from level 5" in the language in use, or the line of a save that could not be restored.</summary>
+    public static string DamagedSaveText(int? restoredLevel) => restoredLevel is int level
+        ? UITexts.Get(TextIds.SaveRestored, "Your save was damaged; it was restored from level {0}").Replace("{0}", NumberTexts.Of(level), StringComparison.Ordinal)
+        : UITexts.Get(TextIds.SaveLost, "Your save was damaged and could not be restored; a new game was started");
 
     /// <summary>
     /// The countdown: the timer replaces the tap-to-play message and counts the remaining whole

@@ -73,6 +73,7 @@ public class CommandLineTests
     [Theory]
     [InlineData(new[] { "--level", "4" }, 4)]
     [InlineData(new[] { "--headless", "--level", "12", "--levels", "2" }, 12)]
+    [InlineData(new[] { "--level", "1000" }, 1000)]
     public void The_starting_level_is_parsed_with_or_without_a_window(string[] args, int level)
     {
         Assert.Equal(level, Parsed(args).level);
@@ -95,6 +96,11 @@ public class CommandLineTests
     [InlineData(new[] { "--level", "0" }, "--level \"0\" is not a level number")]
     [InlineData(new[] { "--level", "two" }, "1 or more")]
     [InlineData(new[] { "--level" }, "--level needs a value")]
+    [InlineData(new[] { "--level", "1001" }, "--level 1001 is past the game's last level: expected 1 to 1000")]
+    [InlineData(new[] { "--level", "2147483647", "--headless" }, "past the game's last level")]
+    [InlineData(new[] { "--level", "99999999999" }, "past the game's last level")]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a folder: the value is empty")]
+    [InlineData(new[] { "--data-dir", "  ", "--headless" }, "--data-dir needs a folder")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "needs a window")]
     [InlineData(new[] { "--levels", "2" }, "--headless")]
     [InlineData(new[] { "--bogus" }, "unknown option \"--bogus\"")]

@@ -52,4 +52,19 @@ public class ExecutableFailureTests
         Assert.Contains("[Warning] Save: the unreadable Save.s was kept as Save.s.damaged-", result.errors, StringComparison.Ordinal);
         Assert.DoesNotContain("[Warning]", result.output, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("--headless", "--level", "2147483647", "--frames", "5")]
+    [InlineData("--headless", "--autoplay", "1", "--levels", "1", "--level", "1001")]
+    [InlineData("--headless", "--autoplay", "1", "--levels", "1", "--data-dir", "")]
+    [InlineData("--headless", "--frames", "5", "--data-dir", "")]
+    public void A_level_past_the_last_one_or_an_empty_data_folder_is_refused_with_exit_2_and_no_stack_trace(params string[] args)
+    {
+        Executable.Result result = Executable.Run(args);
+
+        Assert.Equal(2, result.exitCode);
+        Assert.StartsWith("Medalist: --", result.errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", result.errors, StringComparison.Ordinal);
+        Assert.Equal("", result.output);
+    }
 }

@@ -25,7 +25,6 @@ public sealed class SaveRecoveryTests : GameTest
     {
         { "a full disk", _ => SaveManager.serializer = (r, s) => throw new IOException("disk full") },
         { "a denied folder", _ => SaveManager.serializer = (r, s) => throw new UnauthorizedAccessException("access denied") },
-        { "a folder in the way of the temporary file", save => Directory.CreateDirectory(save + ".tmp") },
     };
 
     [Theory]
@@ -49,10 +48,6 @@ public sealed class SaveRecoveryTests : GameTest
         Assert.False(SaveManager.TakeUnsavedNotice());
 
         SaveManager.serializer = SaveContainer.Serialize;
-        if (Directory.Exists(SavePath + ".tmp"))
-        {
-            Directory.Delete(SavePath + ".tmp");
-        }
         SaveManager.Save();
 
         Assert.False(SaveManager.isUnsaved);

@@ -330,7 +330,7 @@ public sealed class RecordsInPlayTests : ScreensTest
     [Fact]
     public void A_records_file_that_cannot_be_written_keeps_the_bests_for_the_session_and_never_stops_the_game()
     {
-        Directory.CreateDirectory(RecordsPath + ".tmp");
+        RecordKeeper.bookWriter = (_, _) => throw new IOException("disk full");
         BootOnTheSprint();
 
         Race first = PlayOnce();
@@ -338,7 +338,7 @@ public sealed class RecordsInPlayTests : ScreensTest
         Assert.Equal(first.time, keeper.book.BestOf(EventKind.Sprint)!.value);
         Collect();
 
-        Directory.Delete(RecordsPath + ".tmp");
+        RecordKeeper.bookWriter = RecordBookFile.Write;
         PlayOnce();
 
         Assert.Equal(keeper.book.BestOf(EventKind.Sprint)!.value, RecordBookFile.Load(RecordsPath).BestOf(EventKind.Sprint)!.value);

@@ -42,6 +42,11 @@ internal static class StartScreenLayout
         UIKit.Shape(timerNode, SpriteShape.Circle, Palette.panel);
         Text timer = UIKit.Label(timerNode, 170f, Palette.coin);
 
+        RectTransform damaged = UIKit.Node("SaveDamagedNotice", parent, new Vector2(0.5f, 0.34f), new Vector2(940f, 150f));
+        UIKit.Panel(damaged, Palette.lost, 40f);
+        Text damagedText = UIKit.Label(UIKit.Node("Text", damaged, new Vector2(0.5f, 0.5f), new Vector2(880f, 130f)), 42f, Palette.text);
+        damaged.sceneObject.SetActive(false);
+
         RectTransform container = UIKit.Node("IdleButtonsContainer", parent, new Vector2(0.5f, 0.5f), Vector2.zero);
 
         RectTransform gear = UIKit.Corner("SettingsButton", parent, new Vector2(0f, 1f), new Vector2(124f, 124f), new Vector2(36f, 160f));
@@ -71,6 +76,8 @@ internal static class StartScreenLayout
             s.startTimerText = timer;
             s.gameTitle = title;
             s.idleButtonsContainer = container.sceneObject;
+            s.saveDamagedNotice = damaged.sceneObject;
+            s.saveDamagedText = damagedText;
             s.hasTimer = true;
             s.startTimerDuration = 3;
             s.bouncyButtons.Add(gear);
