@@ -7,7 +7,8 @@ namespace Medalist.Desktop;
 /// <summary>
 /// Sound on the system's audio device. Each clip is uploaded the first time it plays and kept on
 /// the clip; a few aliases of it let the same sound overlap itself. Without a device every call
-/// does nothing, and that is said once in the log.
+/// does nothing, and that is said once in the log. The music is a looping stream made from its
+/// clip, kept fed once a frame.
 /// </summary>
 public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
@@ -17,6 +18,8 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly List<AudioClip> _uploaded = new();
     private float _masterVolume = 1f;
     private bool _disposed;
+    private Music _music;
+    private bool _hasMusic;
 
     public RaylibAudioOutput(Action<LogLevel, string> log)
     {
@@ -65,6 +68,45 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         Raylib.PlaySound(voice);
     }
 
+    public void PlayMusic(AudioClip? clip)
+    {
+        StopMusic();
+        if (!IsAvailable || clip is null || clip.samples.Length == 0)
+        {
+            return;
+        }
+        _music = Raylib.LoadMusicStreamFromMemory(".wav", WaveBytes.Of(clip));
+        _music.Looping = true;
+        _hasMusic = true;
+        Raylib.PlayMusicStream(_music);
+    }
+
+    public void SetMusicVolume(float volume)
+    {
+        if (_hasMusic)
+        {
+            Raylib.SetMusicVolume(_music, Maths.Clamp01(volume));
+        }
+    }
+
+    public void Update()
+    {
+        if (_hasMusic)
+        {
+            Raylib.UpdateMusicStream(_music);
+        }
+    }
+
+    private void StopMusic()
+    {
+        if (_hasMusic)
+        {
+            Raylib.StopMusicStream(_music);
+            Raylib.UnloadMusicStream(_music);
+            _hasMusic = false;
+        }
+    }
+
     private Voices Upload(AudioClip clip)
     {
         RlSound sound;
@@ -93,6 +135,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             return;
         }
         _disposed = true;
+        StopMusic();
         foreach (AudioClip clip in _uploaded)
         {
             if (clip.backendHandle is Voices voices)

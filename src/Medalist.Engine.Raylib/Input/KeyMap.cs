@@ -50,4 +50,17 @@ internal static class KeyMap
         }
         return Key.None;
     }
+
+    /// <summary>The library key of an engine key, or none.</summary>
+    public static KeyboardKey ToLibrary(Key key)
+    {
+        foreach ((KeyboardKey s, Key k) in Pairs)
+        {
+            if (k == key)
+            {
+                return s;
+            }
+        }
+        return KeyboardKey.Null;
+    }
 }

@@ -28,6 +28,8 @@ public sealed class DesktopPlatform : IPlatformServices, IDisposable
     public string AppVersion { get; }
     public IPreferences Preferences { get; }
 
+    public string SystemLanguage { get; } = SystemLocale.Language();
+
     /// <summary>Silent until the host gives it the device's output.</summary>
     public IAudioOutput AudioOutput { get; set; } = new SilentAudioOutput();
 

@@ -53,6 +53,27 @@ internal sealed class TextLayout
         Place(width, height, alignment);
     }
 
+    /// <summary>Smallest fraction of its size a label is shrunk to so that it fits its rectangle.</summary>
+    public const float SmallestFit = 0.5f;
+
+    /// <summary>
+    /// Lays out like <see cref="Layout"/>, then, while the text spills out of its rectangle (wider
+    /// than it, or wrapped onto more lines than its height holds), lays it out again a little
+    /// smaller, down to <see cref="SmallestFit"/> of its size: a long translation fits its label.
+    /// A single line taller than its rectangle is left as it is (labels may overhang their boxes).
+    /// </summary>
+    public void LayoutToFit(IReadOnlyList<TextRun> runs, float pixelsPerUnit, float width, float height,
+        TextAlignment alignment, bool wrap, Color baseColor)
+    {
+        float scale = 1f;
+        Layout(runs, pixelsPerUnit, width, height, alignment, wrap, baseColor);
+        while (scale > SmallestFit && (blockWidth > width + 0.5f || (_lineCount > 1 && blockHeight > height + 0.5f)))
+        {
+            scale = MathF.Max(SmallestFit, scale * 0.92f);
+            Layout(runs, pixelsPerUnit * scale, width, height, alignment, wrap, baseColor);
+        }
+    }
+
     private void AddRun(string text, float size, Color color, bool bold)
     {
         int i = 0;

@@ -146,7 +146,7 @@ internal sealed class UIPainter
     {
         Rect r = Scaled(item.screenRect, scale);
         float ppu = item.pixelsPerUnit * scale;
-        _layout.Layout(label.runs, ppu, r.width, r.height, label.alignment, label.wrap, item.color);
+        _layout.LayoutToFit(label.runs, ppu, r.width, r.height, label.alignment, label.wrap, item.color);
         float left = r.x;
         float top = _screenHeight - r.yMax;
         foreach (ref readonly PlacedGlyph g in _layout.glyphs)

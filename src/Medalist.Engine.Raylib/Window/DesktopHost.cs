@@ -127,6 +127,8 @@ public sealed class DesktopHost
             }
             HandleWindowKeys(world);
             FollowFullScreen(world);
+            // A window size or vertical sync the game asked for is applied before the drawing buffers take the size.
+            FollowDisplayChoices(world);
             Raylib.BeginDrawing();
             // The drawing buffers take the window's size at the frame's first clear: done at once,
             // while the size just checked still holds, not after the step, when a resize that came
@@ -139,7 +141,7 @@ public sealed class DesktopHost
             float dt = _settings.fixedFrames ? WindowlessLoop.FrameTime : Raylib.GetFrameTime();
             input.Poll(world.Input, height);
             world.Step(dt);
-            int wanted = _settings.fixedFrames ? 0 : world.Clock.targetFrameRate;
+            int wanted = _settings.fixedFrames ? 0 : world.Clock.frameRateCap >= 0 ? world.Clock.frameRateCap : world.Clock.targetFrameRate;
             if (wanted != appliedFrameRate)
             {
                 Raylib.SetTargetFPS(Math.Max(0, wanted));
@@ -220,7 +222,9 @@ public sealed class DesktopHost
     private static void HandleWindowKeys(World world)
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        KeyboardKey fullScreen = KeyMap.ToLibrary(world.Input.keyBindings[KeyAction.FullScreen]);
+        if ((!world.Input.capturingKeys && fullScreen != KeyboardKey.Null && Raylib.IsKeyPressed(fullScreen))
+            || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
         {
             world.fullScreen = !world.fullScreen;
         }
@@ -236,6 +240,35 @@ public sealed class DesktopHost
         }
         Raylib.ToggleBorderlessWindowed();
         world.fullScreen = IsFullScreen();
+    }
+
+    /// <summary>Applies a window size and a vertical sync the game asked for; the size keeps within the monitors.</summary>
+    private void FollowDisplayChoices(World world)
+    {
+        if (world.requestedWindowSize is (int width, int height))
+        {
+            world.requestedWindowSize = null;
+            if (IsFullScreen())
+            {
+                Raylib.ToggleBorderlessWindowed();
+                world.fullScreen = false;
+            }
+            (int w, int h) = WindowSizeCap.Cap((width, height), Monitors());
+            Raylib.SetWindowSize(w, h);
+            _platform.Log(LogLevel.Info, FormattableString.Invariant($"the window is now {w}x{h}"));
+        }
+        bool vsync = Raylib.IsWindowState(ConfigFlags.VSyncHint);
+        if (!_settings.fixedFrames && world.verticalSync != vsync)
+        {
+            if (world.verticalSync)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+        }
     }
 
     private static bool IsFullScreen() => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);

@@ -11,4 +11,19 @@ public interface IAudioOutput
 
     /// <summary>The master volume, 0 to 1.</summary>
     float MasterVolume { get; set; }
+
+    /// <summary>Plays <paramref name="clip"/> over and over as the music, in place of the music playing; none stops it.</summary>
+    void PlayMusic(AudioClip? clip)
+    {
+    }
+
+    /// <summary>The music's own volume, 0 to 1, under the master volume; set every frame (the ducking moves it).</summary>
+    void SetMusicVolume(float volume)
+    {
+    }
+
+    /// <summary>Called once a frame, so a streamed music keeps its buffers filled.</summary>
+    void Update()
+    {
+    }
 }

@@ -64,6 +64,12 @@ public sealed class Clock
     /// <summary>The frame rate the host aims at.</summary>
     public int targetFrameRate { get; set; } = 60;
 
+    /// <summary>
+    /// The most frames a second the host draws, chosen by the player: a number, 0 for no cap, or
+    /// below 0 (the default) to follow <see cref="targetFrameRate"/>. The game's own timing still reads the target.
+    /// </summary>
+    public int frameRateCap { get; set; } = -1;
+
     internal void Advance(float realDelta)
     {
         if (float.IsNaN(realDelta) || realDelta < 0f || paused)

@@ -74,6 +74,12 @@ public sealed partial class World : IDisposable
     /// <summary>True while the window covers the whole screen; the game may switch it and the host follows.</summary>
     public bool fullScreen { get; set; }
 
+    /// <summary>Whether the host waits for the display's refresh before showing a frame; the game may switch it and the host follows.</summary>
+    public bool verticalSync { get; set; } = true;
+
+    /// <summary>A window size the game asked for (a preset), which the host applies within the monitors and then clears.</summary>
+    public (int width, int height)? requestedWindowSize { get; set; }
+
     /// <summary>
     /// Runs one frame: 1 clock, 2 input (and the UI's pointer and key events), 3 scene loads asked for earlier,
     /// 4 first-frame calls, 5 trigger contacts, 6 per-frame calls, 7 sequences, 8 tweens (then
@@ -97,6 +103,7 @@ public sealed partial class World : IDisposable
         Rendering.Update();
         RunAfterFrames();
         Cameras.Update();
+        Audio.Update(Clock.unscaledDeltaTime);
         ProcessDestroyQueue();
         CompactLists();
     }

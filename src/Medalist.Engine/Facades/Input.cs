@@ -8,6 +8,22 @@ public static class Input
     public static int touchCount => State.touchCount;
     public static IReadOnlyList<Touch> touches => State.touches;
     public static Touch GetTouch(int index) => State.GetTouch(index);
+
+    /// <summary>The keys of the player's actions.</summary>
+    public static KeyBindings keyBindings => State.keyBindings;
+
+    /// <summary>The first key that went down this frame, or none.</summary>
+    public static Key keyPressedThisFrame => State.keyPressedThisFrame;
+
+    /// <summary>While true, the UI leaves the keys alone (a key is being chosen).</summary>
+    public static bool capturingKeys
+    {
+        get => State.capturingKeys;
+        set => State.capturingKeys = value;
+    }
+
+    /// <summary>Keeps the finger held now held for the game after it lifts, until the next press (see <see cref="InputState.LatchHeldFinger"/>).</summary>
+    public static void LatchHeldFinger(Func<bool> stillWanted) => State.LatchHeldFinger(stillWanted);
     public static bool pointerDown => State.pointerDown;
     public static bool pointerUp => State.pointerUp;
     public static bool pointerHeld => State.pointerHeld;

@@ -31,6 +31,13 @@ public static class Time
         set => Clock.paused = value;
     }
 
+    /// <summary>The player's cap on frames a second (0 none; below 0 follows the target frame rate).</summary>
+    public static int frameRateCap
+    {
+        get => Clock.frameRateCap;
+        set => Clock.frameRateCap = value;
+    }
+
     public static int targetFrameRate
     {
         get => Clock.targetFrameRate;

@@ -29,6 +29,9 @@ public sealed class RecordingPlatform : IPlatformServices, IDisposable
     public string DataFolder { get; }
     public string AppVersion { get; set; }
     public IPreferences Preferences { get; } = new MemoryPreferences();
+
+    /// <summary>The system language the platform reports; a test sets it to start in another one.</summary>
+    public string SystemLanguage { get; set; } = "";
     public RecordingAudioOutput Audio { get; } = new();
     public IAudioOutput AudioOutput => Audio;
 

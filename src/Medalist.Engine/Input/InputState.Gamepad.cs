@@ -76,11 +76,20 @@ public sealed partial class InputState
     /// </summary>
     public bool keysMakeFinger { get; set; } = true;
 
+    /// <summary>The keys of the player's actions: the key finger and its drag read them, and the game reads the others.</summary>
+    public KeyBindings keyBindings { get; } = new();
+
+    /// <summary>While true (a key is being chosen for an action), the UI does not move or press with the keys.</summary>
+    public bool capturingKeys { get; set; }
+
+    /// <summary>The first key that went down this frame, or none.</summary>
+    public Key keyPressedThisFrame { get; private set; }
+
     /// <summary>The drag the arrows, the D-pad and the stick ask for together, before the dead zone.</summary>
     private Vector2 DragDirection()
     {
-        float x = Held(Key.Right, GamepadButton.DpadRight) - Held(Key.Left, GamepadButton.DpadLeft) + leftStick.x;
-        float y = Held(Key.Up, GamepadButton.DpadUp) - Held(Key.Down, GamepadButton.DpadDown) + leftStick.y;
+        float x = Held(keyBindings[KeyAction.DragRight], GamepadButton.DpadRight) - Held(keyBindings[KeyAction.DragLeft], GamepadButton.DpadLeft) + leftStick.x;
+        float y = Held(keyBindings[KeyAction.DragUp], GamepadButton.DpadUp) - Held(keyBindings[KeyAction.DragDown], GamepadButton.DpadDown) + leftStick.y;
         return new Vector2(x, y);
     }
 
@@ -88,9 +97,10 @@ public sealed partial class InputState
 
     private void UpdateKeyFinger(float deltaSeconds, int width, int height)
     {
-        bool pressed = _keyPressedEvent[(int)Key.Space] || _buttonPressedEvent[(int)GamepadButton.A];
-        bool held = _keyHeld[(int)Key.Space] || _buttonHeld[(int)GamepadButton.A];
-        if (pressed && keysMakeFinger)
+        int finger = (int)keyBindings[KeyAction.Finger];
+        bool pressed = _keyPressedEvent[finger] || _buttonPressedEvent[(int)GamepadButton.A];
+        bool held = _keyHeld[finger] || _buttonHeld[(int)GamepadButton.A];
+        if (pressed && keysMakeFinger && !capturingKeys)
         {
             _keyFingerArmed = true;
         }

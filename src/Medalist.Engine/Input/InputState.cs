@@ -142,8 +142,13 @@ public sealed partial class InputState
         }
 
         anyPressThisFrame = false;
+        keyPressedThisFrame = Key.None;
         for (int k = 0; k < KeyCount; k++)
         {
+            if (_keyPressedEvent[k] && keyPressedThisFrame == Key.None)
+            {
+                keyPressedThisFrame = (Key)k;
+            }
             anyPressThisFrame |= _keyPressedEvent[k];
             _keyDownThisFrame[k] = _keyPressedEvent[k];
             _keyUpThisFrame[k] = _keyReleasedEvent[k];
@@ -153,6 +158,10 @@ public sealed partial class InputState
         }
         BeginButtonsFrame();
         ShareTouchesWithGame(clock.paused);
+        if (!clock.paused)
+        {
+            ApplyLatch();
+        }
     }
 
     /// <summary>True when a key or a gamepad button went down this frame.</summary>

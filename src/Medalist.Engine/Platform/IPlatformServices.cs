@@ -11,6 +11,12 @@ public interface IPlatformServices
 
     IPreferences Preferences { get; }
 
+    /// <summary>
+    /// The language the system's user interface is set to, as a culture name ("fr-FR", "de", "en_US");
+    /// empty when the system does not say.
+    /// </summary>
+    string SystemLanguage => "";
+
     IAudioOutput AudioOutput { get; }
 
     /// <summary>Opens a URI with the system's opener (a store page, a web page).</summary>

@@ -9,6 +9,9 @@ public static class Platform
     public static string version => Services.AppVersion;
     public static IPreferences Preferences => Services.Preferences;
 
+    /// <summary>The system's user-interface language as a culture name, or empty when unknown.</summary>
+    public static string systemLanguage => Services.SystemLanguage;
+
     public static void OpenUri(string uri) => Services.OpenUri(uri);
 
     /// <summary>Erases all of the platform's stored key-value preferences.</summary>

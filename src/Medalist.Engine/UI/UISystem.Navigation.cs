@@ -38,6 +38,10 @@ public sealed partial class UISystem
     internal void ProcessNavigation()
     {
         InputState input = _world.Input;
+        if (input.capturingKeys)
+        {
+            return;
+        }
         NoteFingers(input);
         Vector2 direction = DirectionAsked(input);
         CollectReachable();

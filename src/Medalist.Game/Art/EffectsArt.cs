@@ -146,10 +146,10 @@ public static class EffectsArt
     });
 
     /// <summary>Green sparks for a perfect take of a zone.</summary>
-    public static SceneObject PerfectSparkle(Transform? parent = null) => Sparkle("PerfectSparkle", parent, Palette.perfectZone, 26);
+    public static SceneObject PerfectSparkle(Transform? parent = null) => Sparkle("PerfectSparkle", parent, ZonePalette.current.perfect, 26);
 
     /// <summary>Amber sparks for a good take of a zone, fewer than for a perfect one.</summary>
-    public static SceneObject GoodSparkle(Transform? parent = null) => Sparkle("GoodSparkle", parent, Palette.goodZone, 12);
+    public static SceneObject GoodSparkle(Transform? parent = null) => Sparkle("GoodSparkle", parent, ZonePalette.current.good, 12);
 
     /// <summary>A glint of gold where a coin was collected.</summary>
     public static SceneObject CoinSparkle(Transform? parent = null) => Sparkle("CoinSparkle", parent, Palette.coin, 16);
@@ -205,12 +205,13 @@ public static class EffectsArt
             {
                 e.playOnCreation = playOnCreation;
                 e.loop = false;
-                e.duration = rain ? 2.5f : 0.4f;
+                float share = Ferrin.GamePreferences.confettiShare;
+                e.duration = (rain ? 2.5f : 0.4f) * share;
                 e.emission.rateOverTime = rain ? 10f : 0f;
                 e.emission.bursts.Add(new ParticleBurst(0f, rain ? 8 : 14));
                 e.maxParticles = 40;
                 e.simulationSpace = SimulationSpace.World;
-                e.startLifetime = new FloatRange(2f, 3f);
+                e.startLifetime = new FloatRange(2f * share, 3f * share);
                 e.startSpeed = rain ? new FloatRange(0.2f, 1f) : new FloatRange(5f, 8f);
                 e.startSize = new FloatRange(0.08f, 0.14f);
                 e.startColor = color;

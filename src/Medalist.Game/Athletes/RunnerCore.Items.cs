@@ -196,6 +196,7 @@ public abstract partial class RunnerCore
         playerMark.DisplayPercentageHud(true);
         currentRunningSpeedBonus = 0f;
         area.AddArea(transform.position, sceneObject, runningBaseSpeed);
+        Ferrin.HoldToggle.Latch();
     }
 
     /// <summary>The player's tap on neither a zone nor a hold area it may start: the label goes, the last area stops, a stumble.</summary>

@@ -189,7 +189,7 @@ public abstract partial class RunnerCore
     /// <summary>Replaces a running field-of-view punch by a new one lasting about <paramref name="duration"/> seconds (none with screen shake off).</summary>
     private protected void RestartBoostCameraFOV(float duration)
     {
-        if (!GamePreferences.screenShake)
+        if (!GamePreferences.cameraMotion)
         {
             return;
         }

@@ -145,7 +145,8 @@ internal sealed class TrackView
         {
             return false;
         }
-        return Distance(c, Palette.perfectZone) < Distance(c, Palette.goodZone);
+        ZonePalette palette = ZonePalette.current;
+        return Distance(c, palette.perfect) < Distance(c, palette.good);
     }
 
     private static float Distance(Color a, Color b)

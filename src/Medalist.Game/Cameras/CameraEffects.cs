@@ -46,7 +46,7 @@ public sealed class CameraEffects : Behaviour
     /// <summary>Adds to the trauma, which stays between 0 and 1; nothing while the player has screen shake off.</summary>
     public void InduceStress(float stress)
     {
-        if (Ferrin.GamePreferences.screenShake)
+        if (Ferrin.GamePreferences.cameraMotion)
         {
             trauma = Maths.Clamp01(trauma + stress);
         }
@@ -64,7 +64,10 @@ public sealed class CameraEffects : Behaviour
     /// <summary>In a bonus level the streaks keep playing.</summary>
     private System.Collections.IEnumerator PlaySpeedEffects(float duration)
     {
-        speedEffects?.Play();
+        if (!Ferrin.GamePreferences.reduceMotion)
+        {
+            speedEffects?.Play();
+        }
         if (Level.Instance is { isBonus: true })
         {
             // Nothing stops them: the sequence only holds its place until it is replaced.

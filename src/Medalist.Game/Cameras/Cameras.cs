@@ -95,7 +95,7 @@ public sealed class Cameras : Behaviour
     /// <summary>A noise pulse on every camera: up over a second, back down over the next (none with screen shake off).</summary>
     public void Shake()
     {
-        if (!Ferrin.GamePreferences.screenShake)
+        if (!Ferrin.GamePreferences.cameraMotion)
         {
             return;
         }

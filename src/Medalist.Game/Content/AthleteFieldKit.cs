@@ -97,8 +97,8 @@ internal static class AthleteFieldKit
         {
             r.time = 0.6f;
             r.startWidth = 0.25f;
-            r.startColor = Palette.perfectZone;
-            r.endColor = Palette.perfectZone.WithAlpha(0f);
+            r.startColor = ZonePalette.current.perfect;
+            r.endColor = ZonePalette.current.perfect.WithAlpha(0f);
         });
         if (kit.description.trampolines)
         {

@@ -63,6 +63,7 @@ public static class GameScenes
             s.AuS_SoundsEffects = source;
             s.soundSettings = content.soundSettings;
         });
+        new SceneObject(nameof(MusicManager)).AddComponent<MusicManager>();
 
         new SceneObject(nameof(PoolManager)).AddComponent<PoolManager>(p => p.poolSettings = content.poolSettings);
         new SceneObject(nameof(LanguageManager)).AddComponent<LanguageManager>(l => l.localizationText = content.localizationText);

@@ -159,7 +159,8 @@ internal static class RunUpBuilder
                 picture.transform.localScale = new Vector3(10f, 1f, 10f);
                 MeshRenderer plate = picture.AddComponent<MeshRenderer>();
                 plate.mesh = Mesh.Plane;
-                plate.sharedMaterial = ArtMaterials.Unlit(Palette.stopSector);
+                plate.sharedMaterial = ArtMaterials.Unlit(ZonePalette.current.stop);
+                ZoneArt.StopBars(picture, width, s.length);
             }
         }
         return container;
@@ -199,7 +200,7 @@ internal static class RunUpBuilder
             LevelTutorialMark m = d.tutorialMarks[i];
             (Color color, string word) = m.kind switch
             {
-                "tap" => (Palette.perfectZone, "TAP"),
+                "tap" => (ZonePalette.current.perfect, "TAP"),
                 "hold" => (Palette.holdTrail, "HOLD"),
                 _ => (Color.white, "RELEASE"),
             };

@@ -192,7 +192,8 @@ internal static class TrackObjectBuilder
         });
         MeshRenderer plate = zone.AddComponent<MeshRenderer>();
         plate.mesh = Mesh.Plane;
-        plate.sharedMaterial = ArtMaterials.Unlit(perfect ? Palette.perfectZone : Palette.goodZone);
+        ZonePalette palette = ZonePalette.current;
+        plate.sharedMaterial = ArtMaterials.Unlit(perfect ? palette.perfect : palette.good);
         if (perfect && isPlayer)
         {
             Chevrons(zone, width, length);
@@ -205,7 +206,7 @@ internal static class TrackObjectBuilder
     {
         int count = Math.Max(1, (int)MathF.Floor(length / ZoneArt.ChevronSpacing));
         float first = -(count - 1) * ZoneArt.ChevronSpacing * 0.5f;
-        Material material = ArtMaterials.Unlit(Palette.perfectChevron);
+        Material material = ArtMaterials.Unlit(ZonePalette.current.perfectPattern);
         float size = MathF.Min(width * 0.7f, ZoneArt.ChevronSpacing * 0.8f);
         for (int i = 0; i < count; i++)
         {

@@ -91,7 +91,7 @@ internal static class TurnKitBuilder
             {
                 image.shape = SpriteShape.Ring;
                 image.ringThickness = ThrowHUDLayout.RingThickness;
-                image.color = Palette.stopSector.WithAlpha(0f);
+                image.color = ZonePalette.current.stop.WithAlpha(0f);
                 image.fillMethod = ImageFillMethod.Radial360;
                 image.fillOrigin = FillOrigin.Top;
                 image.fillClockwise = true;
@@ -127,7 +127,8 @@ internal static class TurnKitBuilder
             });
             MeshRenderer picture = plate.AddComponent<MeshRenderer>();
             picture.mesh = Mesh.Plane;
-            picture.sharedMaterial = ArtMaterials.Unlit(Palette.stopSector);
+            picture.sharedMaterial = ArtMaterials.Unlit(ZonePalette.current.stop);
+            ZoneArt.StopBars(plate, arc, SectorDepth);
         }
     }
 

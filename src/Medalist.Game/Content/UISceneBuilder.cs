@@ -43,15 +43,19 @@ public static class UISceneBuilder
         (ScreenHUDLow hudLow, ScreenHUDLowLayout.Upgrades upgrades) = ScreenHUDLowLayout.Build(root, canvas);
         ScreenSettings settings = ScreenSettingsLayout.BuildSettings(root, gameSettings.bundleID);
         ScreenUI notation = ScreenSettingsLayout.BuildNotation(root, settings);
+        AudioSettingsScreen audio = SettingsPagesLayout.BuildAudio(root);
+        KeySettingsScreen keys = SettingsPagesLayout.BuildKeys(root);
+        DisplaySettingsScreen display = SettingsPagesLayout.BuildDisplay(root);
         RecordBoardScreen board = RecordBoardScreenLayout.Build(root);
         Meet.MeetScreen meet = Meet.MeetScreenLayout.Build(root);
+        SoundCaptionsLayout.Build(root);
         PauseScreen pause = PauseScreenLayout.Build(root);
         ScreenFade fade = BuildFade(root);
         debugPanel = DebugConsolePanelLayout.Build(root);
         canvasObject.AddComponent<DebugConsoleKey>(k => k.panel = debugPanel);
 
         new SceneObject(nameof(UIManager)).AddComponent<UIManager>(m =>
-            m.screens.AddRange(new ScreenUI[] { hudHigh, start, hudLow, end, settings, notation, board, meet, pause, fade }));
+            m.screens.AddRange(new ScreenUI[] { hudHigh, start, hudLow, end, settings, notation, audio, keys, display, board, meet, pause, fade }));
         new SceneObject(nameof(IncrementalManager)).AddComponent<IncrementalManager>(m =>
         {
             m.gameBalancing = balancing;

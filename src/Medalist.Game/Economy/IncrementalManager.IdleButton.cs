@@ -28,6 +28,9 @@ public sealed partial class IncrementalManager
         public IdleButtonType idleButtonType;
         public TextLabel? titleText;
         public string titleBaseText = "";
+
+        /// <summary>The localisation table's id of <see cref="titleBaseText"/>, so a change of language renames the button; -1 for a fixed title.</summary>
+        public int titleTextId = -1;
         public TextLabel? priceText;
         public Image? backgroundImage;
         public Image? iconeImage;

@@ -21,12 +21,26 @@ public sealed partial class IncrementalManager : Behaviour
     {
         Instance = this;
         GameManager.OnGameReset += GameManager_OnGameReset;
+        LanguageManager.OnLanguageChanged += LanguageManager_OnLanguageChanged;
         GameManager_OnGameReset(false);
+    }
+
+    private void LanguageManager_OnLanguageChanged()
+    {
+        foreach (IdleButton button in (IdleButton[])[strengthIdleButton, speedIdleButton])
+        {
+            if (button.titleTextId >= 0)
+            {
+                button.titleBaseText = LanguageManager.GetText(button.titleTextId);
+                button.UpdateButton();
+            }
+        }
     }
 
     protected override void OnDestroyed()
     {
         GameManager.OnGameReset -= GameManager_OnGameReset;
+        LanguageManager.OnLanguageChanged -= LanguageManager_OnLanguageChanged;
         if (Instance == this)
         {
             Instance = null;

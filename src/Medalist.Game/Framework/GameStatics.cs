@@ -17,6 +17,8 @@ public static class GameStatics
         LevelManager.ResetStatics();
         Controller.ResetStatics();
         SoundManager.ResetStatics();
+        MusicManager.ResetStatics();
+        SoundCaptions.ResetStatics();
         PoolManager.ResetStatics();
         LanguageManager.ResetStatics();
         DebugConsole.ResetStatics();

@@ -2,7 +2,7 @@ using Medalist.Engine;
 
 namespace Ferrin;
 
-/// <summary>Writes a localised text into its label (plain, rich or both) on its first frame.</summary>
+/// <summary>Writes a localised text into its label (plain, rich or both) on its first frame, and again whenever the language changes.</summary>
 public sealed class LanguageClient : Behaviour
 {
     public Text? txt;
@@ -15,6 +15,16 @@ public sealed class LanguageClient : Behaviour
     public bool isReplaceUnderscores;
 
     protected override void OnFirstFrame()
+    {
+        Write();
+        LanguageManager.OnLanguageChanged += LanguageManager_OnLanguageChanged;
+    }
+
+    protected override void OnDestroyed() => LanguageManager.OnLanguageChanged -= LanguageManager_OnLanguageChanged;
+
+    private void LanguageManager_OnLanguageChanged() => Write();
+
+    private void Write()
     {
         string text = LanguageManager.GetText(id);
         if (isReplaceUnderscores)

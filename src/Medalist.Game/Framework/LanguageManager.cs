@@ -5,7 +5,9 @@ namespace Ferrin;
 /// <summary>
 /// Texts by numeric id from the comma-separated localisation table. Row n of the table is text
 /// id n (id 0 is the header, the language's own name); each header cell that names a language
-/// gives that language its column. Kept alive across scene loads.
+/// gives that language its column. The language in use is the player's choice kept in the
+/// preferences, else the system's language when the table has it, else the table's first.
+/// Kept alive across scene loads.
 /// </summary>
 public sealed class LanguageManager : Behaviour
 {
@@ -29,11 +31,58 @@ public sealed class LanguageManager : Behaviour
 
     public List<LanguageSupported> languagesSupported = new();
 
+    /// <summary>Raised after the language in use changed, so every shown text is written again.</summary>
+    public static event Action? OnLanguageChanged;
+
     protected override void OnCreated()
     {
         Instance = this;
         languagesSupported = Parse(localizationText, rowSeparator, columnSeparator);
+        languageID = StartingLanguage(languagesSupported, GamePreferences.language, World.HasCurrent ? Platform.systemLanguage : "");
         KeepAlive(sceneObject);
+    }
+
+    /// <summary>
+    /// The index of the language to start in: the one the player chose, when the table has it;
+    /// else the system's, when the table has it; else the first.
+    /// </summary>
+    public static int StartingLanguage(List<LanguageSupported> languages, string? chosen, string? systemCulture)
+    {
+        if (chosen is not null && TryParseLanguage(chosen, out PlatformLanguage picked))
+        {
+            int index = languages.FindIndex(l => l.language == picked);
+            if (index >= 0)
+            {
+                return index;
+            }
+        }
+        if (PlatformLanguageCodes.FromCultureName(systemCulture) is PlatformLanguage system)
+        {
+            int index = languages.FindIndex(l => l.language == system);
+            if (index >= 0)
+            {
+                return index;
+            }
+        }
+        return 0;
+    }
+
+    /// <summary>
+    /// Uses language <paramref name="_id"/> (an index into <see cref="languagesSupported"/>) from now on,
+    /// keeps the choice in the preferences and has every shown text written again.
+    /// </summary>
+    public static void SetLanguage(int _id)
+    {
+        LanguageManager manager = Instance
+            ?? throw new InvalidOperationException($"language {_id} was chosen before a LanguageManager was created");
+        if (_id < 0 || _id >= manager.languagesSupported.Count)
+        {
+            throw new ArgumentOutOfRangeException(nameof(_id),
+                $"language {_id} is not in the localisation table, which names {manager.languagesSupported.Count} language(s)");
+        }
+        manager.languageID = _id;
+        GamePreferences.language = manager.languagesSupported[_id].language.ToString();
+        OnLanguageChanged?.Invoke();
     }
 
     /// <summary>The languages of a table, each with its column's texts in row order (rows without that column add nothing).</summary>
@@ -96,5 +145,9 @@ public sealed class LanguageManager : Behaviour
         return language.texts[_id];
     }
 
-    public static void ResetStatics() => Instance = null;
+    public static void ResetStatics()
+    {
+        Instance = null;
+        OnLanguageChanged = null;
+    }
 }

@@ -18,6 +18,9 @@ public sealed class SoundManager : Behaviour
     public const string StartSound = "Start";
     public const string ThrowSound = "Throw";
 
+    /// <summary>The cue that the turn's gauge is full: the moment to let go.</summary>
+    public const string ReleaseSound = "Release";
+
     /// <summary>One named effect: its clip and volume (the pitch fields are kept but playback does not use them).</summary>
     public sealed class SoundEffect
     {
@@ -46,9 +49,13 @@ public sealed class SoundManager : Behaviour
         Instance = this;
     }
 
-    /// <summary>Plays every effect named exactly <paramref name="_SoundName"/> once, overlapping what plays; nothing while sounds are off.</summary>
+    /// <summary>
+    /// Plays every effect named exactly <paramref name="_SoundName"/> once, overlapping what plays;
+    /// nothing while sounds are off. A sound that carries a meaning is captioned when it may not be heard.
+    /// </summary>
     public static void PlaySoundEffect(string _SoundName)
     {
+        SoundCaptions.Heard(_SoundName);
         SoundManager? manager = Instance;
         if (manager is null || SaveManager.saveContainer?.settings.isSoundsOn != true)
         {

@@ -243,9 +243,102 @@ public static class TextIds
     /// <summary>"Your save was damaged and could not be restored; a new game was started"</summary>
     public const int SaveLost = 79;
 
-    /// <summary>The meet's first text; the meet's own texts follow it (Meet.MeetTextIds).</summary>
-    public const int MeetFirst = 80;
-
     /// <summary>The highest id in use; the table must have a text for every id up to it.</summary>
     public const int Last = Medalist.Game.Meet.MeetTextIds.Last;
+
+    /// <summary>"LANGUAGE"</summary>
+    public const int Language = 80;
+
+    /// <summary>Each language's name in that language: "ENGLISH", "FRANÇAIS"...</summary>
+    public const int OwnLanguageName = 81;
+
+    /// <summary>"COLOURS"</summary>
+    public const int Colours = 82;
+
+    /// <summary>"STANDARD", "DEUTERANOPIA", "PROTANOPIA", "TRITANOPIA": the colour palettes, in the order of their colour visions.</summary>
+    public const int StandardColours = 83;
+
+    /// <summary>"HOLDS"</summary>
+    public const int Holds = 87;
+
+    /// <summary>"HOLD": holds kept down.</summary>
+    public const int HoldHolds = 88;
+
+    /// <summary>"TOGGLE": a press starts a hold and the next ends it.</summary>
+    public const int ToggleHolds = 89;
+
+    /// <summary>"AUDIO"</summary>
+    public const int Audio = 90;
+
+    /// <summary>"MASTER"</summary>
+    public const int MasterVolume = 91;
+
+    /// <summary>"EFFECTS"</summary>
+    public const int Effects = 92;
+
+    /// <summary>"MUSIC"</summary>
+    public const int Music = 93;
+
+    /// <summary>"CAPTIONS"</summary>
+    public const int Captions = 94;
+
+    /// <summary>"DISPLAY"</summary>
+    public const int Display = 95;
+
+    /// <summary>"KEYS"</summary>
+    public const int Keys = 96;
+
+    /// <summary>"WINDOW"</summary>
+    public const int WindowSize = 97;
+
+    /// <summary>"VSYNC"</summary>
+    public const int VerticalSync = 98;
+
+    /// <summary>"FRAME RATE"</summary>
+    public const int FrameRate = 99;
+
+    /// <summary>"NO CAP"</summary>
+    public const int NoCap = 100;
+
+    /// <summary>"UI SCALE"</summary>
+    public const int UIScale = 101;
+
+    /// <summary>"REDUCE MOTION"</summary>
+    public const int ReduceMotion = 102;
+
+    /// <summary>"RESET TO DEFAULTS"</summary>
+    public const int ResetToDefaults = 103;
+
+    /// <summary>"PRESS A KEY"</summary>
+    public const int PressAKey = 104;
+
+    /// <summary>"FINGER"</summary>
+    public const int FingerKey = 105;
+
+    /// <summary>"LEFT"</summary>
+    public const int DragLeft = 106;
+
+    /// <summary>"RIGHT"</summary>
+    public const int DragRight = 107;
+
+    /// <summary>"UP"</summary>
+    public const int DragUp = 108;
+
+    /// <summary>"DOWN"</summary>
+    public const int DragDown = 109;
+
+    /// <summary>"START WHISTLE"</summary>
+    public const int StartWhistleCaption = 110;
+
+    /// <summary>"HURDLE HIT"</summary>
+    public const int HurdleHitCaption = 111;
+
+    /// <summary>"RELEASE!"</summary>
+    public const int ReleaseCueCaption = 112;
+
+    /// <summary>"STUMBLE!": the caption of the stumble's sound outside a hurdle race.</summary>
+    public const int StumbleCaption = 113;
+
+    /// <summary>The meet's first text; the meet's own texts follow it (Meet.MeetTextIds).</summary>
+    public const int MeetFirst = 114;
 }

@@ -97,6 +97,10 @@ public sealed class ThrowHUD : Behaviour
     public void SetModeHold(RunnerAbstractParent _runner, Transform _circularCursor)
     {
         runner = _runner;
+        if (_runner is RunnerCore { isPlayersAthlete: true })
+        {
+            Ferrin.HoldToggle.Latch();
+        }
         percentageContainer?.SetActive(true);
         onHoldCount.Add(0f);
         // The ring may still be hidden (a hold started before it is shown), so its segment is searched inactive too.
@@ -113,8 +117,14 @@ public sealed class ThrowHUD : Behaviour
     private void DoActionHold()
     {
         int last = onHoldCount.Count - 1;
+        float before = GetPercentage();
         float fill = onHoldCount[last] + holdSpeed * Time.deltaTime;
         onHoldCount[last] = fill;
+        if (before < 1f && GetPercentage() >= 1f && runner is RunnerCore { isPlayersAthlete: true })
+        {
+            // The gauge is full: the cue to let go.
+            Ferrin.SoundManager.PlaySoundEffect(Ferrin.SoundManager.ReleaseSound);
+        }
         if (currentHoldImg is not null)
         {
             currentHoldImg.fillAmount = fill;

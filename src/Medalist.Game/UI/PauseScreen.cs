@@ -84,7 +84,8 @@ public sealed class PauseScreen : ScreenUI
     }
 
     private static bool PauseKeyDown() =>
-        Input.GetKeyDown(Key.P) || Input.GetKeyDown(Key.Escape) || Input.GetButtonDown(GamepadButton.Start);
+        (!Input.capturingKeys && Input.GetKeyDown(Input.keyBindings[KeyAction.Pause])) || Input.GetKeyDown(Key.Escape)
+        || Input.GetButtonDown(GamepadButton.Start);
 
     /// <summary>Stops the race's time and sound and shows the panel with the switches as they stand.</summary>
     public void Pause()
@@ -114,7 +115,7 @@ public sealed class PauseScreen : ScreenUI
         isPaused = false;
         ShowScreen(false);
         Time.paused = false;
-        Sound.masterVolume = SaveManager.saveContainer?.settings.isSoundsOn ?? true ? 1f : 0f;
+        AudioLevels.Apply();
     }
 
     /// <summary>

@@ -71,7 +71,7 @@ public sealed class RecordConfetti : Behaviour
         }
         float dt = Time.unscaledDeltaTime;
         _elapsed += dt;
-        if (_elapsed >= Duration)
+        if (_elapsed >= Duration * Ferrin.GamePreferences.confettiShare)
         {
             isPlaying = false;
             sceneObject.SetActive(false);

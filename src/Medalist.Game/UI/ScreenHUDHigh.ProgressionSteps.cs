@@ -21,7 +21,8 @@ public sealed partial class ScreenHUDHigh
         /// <summary>The plate reaches this far past the line's ends: the pictures and a margin.</summary>
         public const float PlateReach = PictureGap + 70f;
 
-        public const string WorldFormat = "WORLD {0}";
+        /// <summary>The world's title before its number ("WORLD 2"), in English while no localisation table is loaded.</summary>
+        public const string WorldWord = "WORLD";
 
         public SceneObject? progressStep;
 
@@ -106,7 +107,7 @@ public sealed partial class ScreenHUDHigh
             }
             if (worldText is not null)
             {
-                worldText.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, WorldFormat, world + 1);
+                worldText.text = UITexts.Get(TextIds.World, WorldWord) + " " + (world + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
             }
             float lineWidth = count * StepSpacing - StepSpacing;
             if (lineTransform is not null)

@@ -1,9 +1,13 @@
 using Ferrin.AbTesting;
 using Medalist.Engine;
+using Medalist.Game.Art;
 
 namespace Ferrin;
 
-/// <summary>The settings: sound and vibration switches, saved at once, and the way to the store page.</summary>
+/// <summary>
+/// The settings: sound and vibration switches, saved at once, the controls, the language, the
+/// zones' colour palette, and the way to the store page.
+/// </summary>
 public sealed class ScreenSettings : ScreenUI
 {
     /// <summary>The store page address, followed by the application's store identifier.</summary>
@@ -18,6 +22,15 @@ public sealed class ScreenSettings : ScreenUI
     /// <summary>The word under the controls switch: "DRAG" or "TAP".</summary>
     public Text? controlsChoice;
 
+    /// <summary>The language in use, in its own words, between the arrows that choose another.</summary>
+    public Text? languageChoice;
+
+    /// <summary>The zones' palette in use, between the arrows that choose another.</summary>
+    public Text? coloursChoice;
+
+    /// <summary>How holds are played, "HOLD" or "TOGGLE", between the arrows that switch it.</summary>
+    public Text? holdsChoice;
+
     /// <summary>The application's identifier in the platform's store.</summary>
     public string storeAppId = "";
 
@@ -29,7 +42,18 @@ public sealed class ScreenSettings : ScreenUI
             return;
         }
         ShowSavedSwitches(record);
-        Sound.masterVolume = record.settings.isSoundsOn ? 1f : 0f;
+        AudioLevels.Apply();
+        LanguageManager.OnLanguageChanged += LanguageManager_OnLanguageChanged;
+    }
+
+    protected override void OnDestroyed() => LanguageManager.OnLanguageChanged -= LanguageManager_OnLanguageChanged;
+
+    private void LanguageManager_OnLanguageChanged()
+    {
+        if (SaveManager.saveContainer is { } record)
+        {
+            ShowSavedSwitches(record);
+        }
     }
 
     /// <summary>The base switch; on showing, the switches show the saved settings (the pause panel may have changed them).</summary>
@@ -47,6 +71,57 @@ public sealed class ScreenSettings : ScreenUI
         toggleSound?.SetIsOnWithoutNotify(record.settings.isSoundsOn);
         toggleVibration?.SetIsOnWithoutNotify(record.settings.isVibrationsOn);
         ShowControls(AbTestingManager.tapControls);
+        ShowChoices();
+    }
+
+    private void ShowChoices()
+    {
+        if (languageChoice is not null && LanguageManager.Instance is { } languages && languages.languagesSupported.Count > 0)
+        {
+            LanguageManager.LanguageSupported language = languages.languagesSupported[languages.languageID];
+            languageChoice.text = TextIds.OwnLanguageName < language.texts.Count ? language.texts[TextIds.OwnLanguageName] : language.language.ToString();
+        }
+        if (holdsChoice is not null)
+        {
+            holdsChoice.text = LanguageManager.GetText(GamePreferences.toggleHolds ? TextIds.ToggleHolds : TextIds.HoldHolds);
+        }
+        if (coloursChoice is not null)
+        {
+            coloursChoice.text = LanguageManager.GetText(TextIds.StandardColours + (int)GamePreferences.colourVision);
+        }
+    }
+
+    /// <summary>The next (<paramref name="_step"/> +1) or previous (-1) language of the table, in use at once and kept in the preferences.</summary>
+    public void StepLanguage(int _step)
+    {
+        LanguageManager manager = LanguageManager.Instance
+            ?? throw new InvalidOperationException($"'{sceneObject.path}' chooses a language, and no LanguageManager exists");
+        int count = manager.languagesSupported.Count;
+        if (count == 0)
+        {
+            return;
+        }
+        LanguageManager.SetLanguage(((manager.languageID + _step) % count + count) % count);
+        RemakeWaitingLevel();
+    }
+
+    /// <summary>Holds kept down or played as toggles (either arrow switches), kept in the preferences and in force from the next hold.</summary>
+    public void StepHolds(int _step)
+    {
+        GamePreferences.toggleHolds = !GamePreferences.toggleHolds;
+        ShowChoices();
+    }
+
+    /// <summary>
+    /// The next or previous colour palette of the zones, kept in the preferences. A level waiting
+    /// on the start screen is made again at once in it; a level in play keeps its colours to its end.
+    /// </summary>
+    public void StepColours(int _step)
+    {
+        int count = Enum.GetValues<ColourVision>().Length;
+        GamePreferences.colourVision = (ColourVision)((((int)GamePreferences.colourVision + _step) % count + count) % count);
+        ShowChoices();
+        RemakeWaitingLevel();
     }
 
     private void ShowControls(bool tap)
@@ -66,17 +141,22 @@ public sealed class ScreenSettings : ScreenUI
     {
         AbTestingManager.tapControls = _b;
         ShowControls(_b);
+        RemakeWaitingLevel();
+    }
+
+    private static void RemakeWaitingLevel()
+    {
         if (UIManager.Instance?.startScreen is { isShown: true } && LevelManager.Instance is { } levels)
         {
             levels.CreateCurrentLevel(false);
         }
     }
 
-    /// <summary>Sound on or off: the master volume follows at once and the setting is saved.</summary>
+    /// <summary>Sound on or off: the master volume follows at once (the chosen one, or full when it was at zero) and the setting is saved.</summary>
     public void EnableSound(bool _b)
     {
-        RequireRecord().settings.isSoundsOn = _b;
-        Sound.masterVolume = _b ? 1f : 0f;
+        RequireRecord();
+        AudioLevels.SetSoundOn(_b);
         SaveManager.Save();
     }
 

@@ -14,8 +14,8 @@ public class ControlsChoiceScreenshotTests
 
     // Where the controls are on a 540 × 960 window: the canvas of 1080 × 1920 units drawn at half size.
     private static readonly (int x, int y) Gear = (49, 111);
-    private static readonly (int x, int y) ControlsSwitch = (390, 525);
-    private static readonly (int x, int y) CloseSettings = (450, 275);
+    private static readonly (int x, int y) ControlsSwitch = (390, 385);
+    private static readonly (int x, int y) CloseSettings = (450, 140);
     private static readonly (int x, int y) TapToPlay = (270, 700);
 
     [PointerFact]

@@ -120,4 +120,33 @@ public class TextLayoutTests
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Theory]
+    // "DEUTERANOPIE" is 120 px at size 20: in 100 px it shrinks until one line fits its 30 px box.
+    [InlineData("DEUTERANOPIE", 100f, 30f, 1, true)]
+    // Two words too wide together shrink until both fit on the one line the box holds.
+    [InlineData("BEWERTE UNS", 90f, 30f, 1, true)]
+    // A box tall enough for two lines keeps the size and wraps.
+    [InlineData("one two", 50f, 60f, 2, false)]
+    public void A_text_too_long_for_its_box_is_drawn_smaller_until_it_fits(string text, float width, float height, int lines, bool shrunk)
+    {
+        var layout = new TextLayout(new FixedWidthMetrics());
+        layout.LayoutToFit([new TextRun(text, false, Size)], 1f, width, height, TextAlignment.Center, true, Color.white);
+
+        Assert.Equal(lines, layout.lineCount);
+        Assert.True(layout.blockWidth <= width + 0.5f, $"{layout.blockWidth} px wide in {width}");
+        Assert.True(layout.blockHeight <= height + 0.5f, $"{layout.blockHeight} px tall in {height}");
+        float size = layout.glyphs[0].size;
+        Assert.True(size >= Size * TextLayout.SmallestFit, $"shrunk to {size}");
+        Assert.Equal(shrunk, size < Size);
+    }
+
+    [Fact]
+    public void A_single_line_taller_than_its_box_keeps_its_size()
+    {
+        var layout = new TextLayout(new FixedWidthMetrics());
+        layout.LayoutToFit([new TextRun("GO", false, 40f)], 1f, 200f, 20f, TextAlignment.Center, true, Color.white);
+
+        Assert.Equal(40f, layout.glyphs[0].size);
+    }
 }

@@ -16,23 +16,12 @@ public sealed class ScreenShakeTests : RaceTest
     public void With_screen_shake_off_no_shake_no_trauma_and_no_field_of_view_punch(bool shakeOn)
     {
         RaceFixture race = Race(r => r.levelType = Level.LevelType.SPRINT);
-        var rigObject = new SceneObject("Rig");
-        var cameraObject = new SceneObject("Cam");
-        cameraObject.transform.SetParent(rigObject.transform, false);
-        cameraObject.AddComponent<VirtualCamera>();
-        CameraNoise noise = cameraObject.AddComponent<CameraNoise>();
-        Cameras rig = rigObject.AddComponent<Cameras>(c => c.cameras.Add(Key.Digit9, cameraObject));
-        CameraEffects effects = new SceneObject("Effects").AddComponent<CameraEffects>();
+        ShakeRig shake = ShakeRig.Build();
+        (CameraNoise noise, CameraEffects effects) = (shake.noise, shake.effects);
         host.Step();
         GamePreferences.screenShake = shakeOn;
 
-        race.player.OnSprintBonus(new SceneObject("Zone").AddComponent<SpeedBonusZoneRef>(z =>
-        {
-            z.bonus = 1f;
-            z.bonusDuration = 1f;
-        }));
-        rig.Shake();
-        effects.InduceStress(0.8f);
+        shake.Excite(race);
         host.StepSeconds(0.5f);
 
         float fieldOfView = race.camera.fieldOfView;

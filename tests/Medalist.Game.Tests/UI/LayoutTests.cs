@@ -25,23 +25,6 @@ public sealed class LayoutTests : ScreensTest
         host.Step();
     }
 
-    /// <summary>Everything drawn now lies on screen, except the banners, which slide off it by design.</summary>
-    private void AssertAllOnScreen(string phase)
-    {
-        int w = host.World.screenWidth;
-        int h = host.World.screenHeight;
-        foreach (UIDrawItem item in host.World.UI.BuildDrawList())
-        {
-            if (item.graphic.sceneObject.path.Contains("Label/", StringComparison.Ordinal) && item.graphic.GetComponentInParent<CanvasGroup>() is not null)
-            {
-                continue;
-            }
-            Rect r = item.screenRect;
-            Assert.True(r.x >= -1f && r.y >= -1f && r.xMax <= w + 1f && r.yMax <= h + 1f,
-                $"{phase} at {w}x{h}: '{item.graphic.sceneObject.path}' is drawn at {r}, off the screen");
-        }
-    }
-
     /// <summary>
     /// The visible controls a finger reaches now (the pointer at a control's centre lands on it)
     /// must include <paramref name="expected"/>, and no two of them overlap, so a tap always

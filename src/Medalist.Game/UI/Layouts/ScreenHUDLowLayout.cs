@@ -93,6 +93,7 @@ internal static class ScreenHUDLowLayout
             idleButtonType = type,
             titleText = title,
             titleBaseText = UITexts.Get(titleId, name.ToUpperInvariant()),
+            titleTextId = titleId,
             priceText = priceText,
             backgroundImage = background,
             iconeImage = iconImage,

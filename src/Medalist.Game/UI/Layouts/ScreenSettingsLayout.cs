@@ -5,8 +5,8 @@ using Medalist.Game.Art;
 namespace Medalist.Game.UI;
 
 /// <summary>
-/// Builds the settings panel (sound and vibration switches, the way to rate the game, a close
-/// button) and the rating popup it opens, each over a veil that keeps the game from being started by mistake.
+/// Builds the settings panel (sound and vibration switches, the controls, the language and the
+/// zones' colours, the way to rate the game, a close button) and the rating popup it opens, each over a veil that keeps the game from being started by mistake.
 /// </summary>
 internal static class ScreenSettingsLayout
 {
@@ -14,30 +14,33 @@ internal static class ScreenSettingsLayout
     {
         (RectTransform root, RectTransform parent) = UIKit.ScreenRoot(UIManager.SettingsScreenName, canvas);
         UIKit.Backdrop(parent);
-        RectTransform panel = UIKit.Node("Panel", parent, new Vector2(0.5f, 0.5f), new Vector2(860f, 960f));
+        RectTransform panel = UIKit.Node("Panel", parent, new Vector2(0.5f, 0.5f), new Vector2(860f, 1500f));
         UIKit.Panel(panel, Palette.popup);
-        UIKit.LocalizedLabel(UIKit.Node("Title", panel, new Vector2(0.5f, 1f), new Vector2(700f, 120f), new Vector2(0f, -90f)), TextIds.Settings, UIKit.TitleSize * 0.8f);
+        UIKit.LocalizedLabel(UIKit.Node("Title", panel, new Vector2(0.5f, 1f), new Vector2(640f, 120f), new Vector2(-20f, -90f)), TextIds.Settings, UIKit.TitleSize * 0.8f);
 
         ScreenSettings? screen = null;
-        Toggle sound = UIKit.SwitchRow(panel, "Sound", TextIds.Sound, "speaker", 230f, on => screen?.EnableSound(on));
-        Toggle vibration = UIKit.SwitchRow(panel, "Vibration", TextIds.Vibration, "vibration", 70f, on => screen?.EnableVibration(on));
+        Toggle sound = UIKit.SwitchRow(panel, "Sound", TextIds.Sound, "speaker", 500f, on => screen?.EnableSound(on));
+        Toggle vibration = UIKit.SwitchRow(panel, "Vibration", TextIds.Vibration, "vibration", 345f, on => screen?.EnableVibration(on));
         // Off drags to steer, on taps the zones; the word under the label says which.
-        Toggle controls = UIKit.SwitchRow(panel, "Controls", TextIds.Controls, "person", -90f, on => screen?.EnableTapControls(on));
+        Toggle controls = UIKit.SwitchRow(panel, "Controls", TextIds.Controls, "person", 190f, on => screen?.EnableTapControls(on));
+        Text language = UIKit.ChoiceRow(panel, "Language", TextIds.Language, "flag", 25f, step => screen?.StepLanguage(step));
+        Text holds = UIKit.ChoiceRow(panel, "Holds", TextIds.Holds, "lock", -140f, step => screen?.StepHolds(step));
+        Text colours = UIKit.ChoiceRow(panel, "Colours", TextIds.Colours, "star", -305f, step => screen?.StepColours(step));
         RectTransform controlsLabel = (RectTransform)controls.transform.parent!.Find("Label")!;
         controlsLabel.anchoredPosition += new Vector2(0f, 18f);
         Text choice = UIKit.Label(UIKit.Node("Choice", controls.transform.parent!, new Vector2(0.5f, 0.5f), new Vector2(360f, 60f), new Vector2(-40f, -36f)),
             UIKit.BodySize * 0.8f, Palette.coin, TextAlignment.Left);
 
-        Button rate = UIKit.CaptionButton("RateButton", panel, new Vector2(0.5f, 0f), new Vector2(560f, 140f), new Vector2(0f, 140f),
+        SettingsPagesLayout.PageButtons(panel, -455f, ("Audio", TextIds.Audio, AudioSettingsScreen.ScreenName),
+            ("Display", TextIds.Display, DisplaySettingsScreen.ScreenName),
+            ("Keys", TextIds.Keys, KeySettingsScreen.ScreenName));
+
+        Button rate = UIKit.CaptionButton("RateButton", panel, new Vector2(0.5f, 0f), new Vector2(560f, 120f), new Vector2(0f, 110f),
             Palette.coin, TextIds.RateUs, Palette.navy, () => screen?.DisplayPopupNotation(true));
         UIKit.Icon("Star", rate.transform, "star", Palette.navy, 70f, new Vector2(-210f, 0f));
 
         // Last, so the keys start on the first switch; Esc and B press it.
-        RectTransform close = UIKit.Node("CloseButton", panel, new Vector2(1f, 1f), new Vector2(110f, 110f), new Vector2(-70f, -70f));
-        Image closeFace = UIKit.Shape(close, SpriteShape.Circle, Palette.lost, catchesPointer: true);
-        Button closeButton = UIKit.Clickable(close, closeFace, () => UIManager.Instance?.HideScreen(UIManager.SettingsScreenName));
-        closeButton.cancels = true;
-        UIKit.Icon("Cross", close, "cross", Color.white, 70f);
+        UIKit.CloseButton(panel, () => UIManager.Instance?.HideScreen(UIManager.SettingsScreenName));
 
         screen = root.sceneObject.AddComponent<ScreenSettings>(s =>
         {
@@ -46,6 +49,9 @@ internal static class ScreenSettingsLayout
             s.toggleVibration = vibration;
             s.toggleTapControls = controls;
             s.controlsChoice = choice;
+            s.languageChoice = language;
+            s.coloursChoice = colours;
+            s.holdsChoice = holds;
             s.storeAppId = storeAppId;
             s.bouncyButtons.Add(rate.transform);
         });

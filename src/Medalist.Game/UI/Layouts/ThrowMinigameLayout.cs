@@ -45,7 +45,7 @@ internal static class ThrowMinigameLayout
             Vector3 at = Quaternion.AngleAxis(a, Vector3.forward) * Vector3.up * ArcRadius;
             float size = best ? 46f : 26f;
             RectTransform dot = UIKit.Node($"Arc {n++}", dial, new Vector2(0.5f, 0.5f), new Vector2(size, size), new Vector2(at.x, at.y));
-            UIKit.Shape(dot, SpriteShape.Circle, best ? Art.Palette.perfectZone : Color.white.WithAlpha(0.75f));
+            UIKit.Shape(dot, SpriteShape.Circle, best ? Art.ZonePalette.current.perfect : Color.white.WithAlpha(0.75f));
         }
         var dots = new RectTransform[7];
         for (int i = 0; i < dots.Length; i++)

@@ -186,5 +186,76 @@ internal static class UIKit
         return toggle;
     }
 
+    /// <summary>
+    /// One setting with several values: its icon and name on the upper line, and below them the
+    /// value between two arrows that step back and forth through the values (<paramref name="onStep"/> gets -1 or +1).
+    /// </summary>
+    public static Text ChoiceRow(Transform panel, string name, int textId, string icon, float y, Action<int> onStep)
+    {
+        RectTransform row = Node(name + "Row", panel, new Vector2(0.5f, 0.5f), new Vector2(720f, 150f), new Vector2(0f, y));
+        Panel(row, Palette.navy, 60f);
+        Icon("Icon", row, icon, Palette.coin, 84f, new Vector2(-290f, 0f));
+        LocalizedLabel(Node("Label", row, new Vector2(0.5f, 0.5f), new Vector2(520f, 60f), new Vector2(40f, 36f)), textId,
+            HeadingSize * 0.65f, alignment: TextAlignment.Left);
+        StepButton(row, name + "Previous", "arrow-left", new Vector2(-160f, -34f), () => onStep(-1));
+        StepButton(row, name + "Next", "arrow-right", new Vector2(300f, -34f), () => onStep(1));
+        return Label(Node("Value", row, new Vector2(0.5f, 0.5f), new Vector2(380f, 60f), new Vector2(70f, -34f)), BodySize * 0.8f, Palette.coin);
+    }
+
+    /// <summary>
+    /// A stepped slider: its icon and name on the upper line with the value in per cent, and below
+    /// them a bar filled to the value between arrows that lower and raise it (<paramref name="onStep"/> gets -1 or +1).
+    /// </summary>
+    public static (Image fill, Text value) SliderRow(Transform panel, string name, int textId, string icon, float y, Action<int> onStep)
+    {
+        RectTransform row = Node(name + "Row", panel, new Vector2(0.5f, 0.5f), new Vector2(720f, 150f), new Vector2(0f, y));
+        Panel(row, Palette.navy, 60f);
+        Icon("Icon", row, icon, Palette.coin, 84f, new Vector2(-290f, 0f));
+        LocalizedLabel(Node("Label", row, new Vector2(0.5f, 0.5f), new Vector2(380f, 60f), new Vector2(-30f, 36f)), textId,
+            HeadingSize * 0.65f, alignment: TextAlignment.Left);
+        Text value = Label(Node("Value", row, new Vector2(0.5f, 0.5f), new Vector2(150f, 60f), new Vector2(260f, 36f)), BodySize * 0.8f,
+            Palette.coin, TextAlignment.Right);
+        StepButton(row, name + "Lower", "arrow-left", new Vector2(-160f, -34f), () => onStep(-1));
+        StepButton(row, name + "Raise", "arrow-right", new Vector2(300f, -34f), () => onStep(1));
+        RectTransform bar = Node("Bar", row, new Vector2(0.5f, 0.5f), new Vector2(340f, 30f), new Vector2(70f, -34f));
+        Panel(bar, Palette.muted, 15f);
+        Image fill = Panel(Fill("Fill", bar), Palette.coin, 15f);
+        fill.fillMethod = ImageFillMethod.Horizontal;
+        return (fill, value);
+    }
+
+    /// <summary>A panel over the settings with its own title: the root, and the panel to fill (then give it its <see cref="CloseButton"/>).</summary>
+    public static (RectTransform root, RectTransform panel) SettingsPage(Transform canvas, string name, int titleId, float height)
+    {
+        (RectTransform root, RectTransform parent) = ScreenRoot(name, canvas);
+        Backdrop(parent);
+        RectTransform panel = Node("Panel", parent, new Vector2(0.5f, 0.5f), new Vector2(860f, height));
+        Panel(panel, Palette.popup);
+        LocalizedLabel(Node("Title", panel, new Vector2(0.5f, 1f), new Vector2(640f, 120f), new Vector2(-20f, -90f)), titleId, TitleSize * 0.8f);
+        return (root, panel);
+    }
+
+    /// <summary>
+    /// A panel's round close button in its top-right corner, the way back that Esc and B press.
+    /// Made last, so the keys start on the panel's first control.
+    /// </summary>
+    public static Button CloseButton(Transform panel, Action close)
+    {
+        RectTransform node = Node("CloseButton", panel, new Vector2(1f, 1f), new Vector2(110f, 110f), new Vector2(-70f, -70f));
+        Image face = Shape(node, SpriteShape.Circle, Palette.lost, catchesPointer: true);
+        Button button = Clickable(node, face, close);
+        button.cancels = true;
+        Icon("Cross", node, "cross", Color.white, 70f);
+        return button;
+    }
+
+    private static void StepButton(RectTransform row, string name, string icon, Vector2 position, Action onClick)
+    {
+        RectTransform node = Node(name, row, new Vector2(0.5f, 0.5f), new Vector2(72f, 72f), position);
+        Image face = Shape(node, SpriteShape.Circle, Palette.muted, catchesPointer: true);
+        Clickable(node, face, onClick);
+        Icon("Arrow", node, icon, Color.white, 44f);
+    }
+
     private static void ClickSound() => SoundManager.PlaySoundEffect(SoundManager.ButtonSound);
 }

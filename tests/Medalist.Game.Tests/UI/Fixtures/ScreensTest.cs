@@ -85,6 +85,23 @@ public abstract class ScreensTest : GameTest, IDisposable
     /// <summary>Taps the start screen away from its buttons.</summary>
     protected void TapToPlay() => host.Tap(host.Pixel(0.5f, 0.6f));
 
+    /// <summary>Everything drawn now lies on screen, except the banners, which slide off it by design.</summary>
+    protected void AssertAllOnScreen(string phase)
+    {
+        int w = host.World.screenWidth;
+        int h = host.World.screenHeight;
+        foreach (UIDrawItem item in host.World.UI.BuildDrawList())
+        {
+            if (item.graphic.sceneObject.path.Contains("Label/", StringComparison.Ordinal) && item.graphic.GetComponentInParent<CanvasGroup>() is not null)
+            {
+                continue;
+            }
+            Rect r = item.screenRect;
+            Assert.True(r.x >= -1f && r.y >= -1f && r.xMax <= w + 1f && r.yMax <= h + 1f,
+                $"{phase} at {w}x{h}: '{item.graphic.sceneObject.path}' is drawn at {r}, off the screen");
+        }
+    }
+
     /// <summary>The names of the screens shown now, in the manager's lookup order.</summary>
     protected string[] ShownScreens() => ui.screens.Where(s => s.isShown).Select(s => s.screenName).ToArray();
 

@@ -1,0 +1,35 @@
+using System.Buffers.Binary;
+using Medalist.Engine;
+
+namespace Medalist.Desktop;
+
+/// <summary>A clip as the bytes of a mono 16-bit PCM WAV file, the form the device's music streams load from memory.</summary>
+public static class WaveBytes
+{
+    public static byte[] Of(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        int dataBytes = clip.samples.Length * 2;
+        var bytes = new byte[44 + dataBytes];
+        Span<byte> b = bytes;
+        "RIFF"u8.CopyTo(b);
+        BinaryPrimitives.WriteInt32LittleEndian(b[4..], 36 + dataBytes);
+        "WAVE"u8.CopyTo(b[8..]);
+        "fmt "u8.CopyTo(b[12..]);
+        BinaryPrimitives.WriteInt32LittleEndian(b[16..], 16);
+        BinaryPrimitives.WriteInt16LittleEndian(b[20..], 1);
+        BinaryPrimitives.WriteInt16LittleEndian(b[22..], 1);
+        BinaryPrimitives.WriteInt32LittleEndian(b[24..], clip.sampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(b[28..], clip.sampleRate * 2);
+        BinaryPrimitives.WriteInt16LittleEndian(b[32..], 2);
+        BinaryPrimitives.WriteInt16LittleEndian(b[34..], 16);
+        "data"u8.CopyTo(b[36..]);
+        BinaryPrimitives.WriteInt32LittleEndian(b[40..], dataBytes);
+        for (int i = 0; i < clip.samples.Length; i++)
+        {
+            short s = (short)MathF.Round(Math.Clamp(clip.samples[i], -1f, 1f) * short.MaxValue);
+            BinaryPrimitives.WriteInt16LittleEndian(b[(44 + i * 2)..], s);
+        }
+        return bytes;
+    }
+}
