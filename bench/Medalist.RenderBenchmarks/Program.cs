@@ -4,4 +4,5 @@ using Medalist.RenderBenchmarks;
 int frames = args.Length > 0 && int.TryParse(args[0], out int f) && f > 0 ? f : 300;
 int status = RendererFrameBenchmark.Run(frames);
 StartupBenchmark.Run(runs: 5);
+ReleaseBenchmark.Run(runs: 5);
 return status;

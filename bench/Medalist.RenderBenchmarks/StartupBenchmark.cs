@@ -66,5 +66,5 @@ internal static partial class StartupBenchmark
     }
 
     [GeneratedRegex(@"first frame drawn ([0-9.]+) s")]
-    private static partial Regex FirstFrame();
+    internal static partial Regex FirstFrame();
 }

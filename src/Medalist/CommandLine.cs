@@ -21,6 +21,7 @@ public static class CommandLine
         Usage: Medalist [options]
 
           --help               show this help and exit
+          --version            print the game's version and exit
           --data-dir DIR       keep saves, preferences and logs in DIR
           --size WxH           window size in pixels (for instance 540x960)
           --fullscreen         start in borderless full screen (F11 or Alt+Enter switch)
@@ -67,6 +68,9 @@ public static class CommandLine
             {
                 case "--help" or "-h" or "-?":
                     o = o with { help = true };
+                    break;
+                case "--version":
+                    o = o with { version = true };
                     break;
                 case "--fullscreen":
                     o = o with { fullscreen = true };

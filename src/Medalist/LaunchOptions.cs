@@ -9,6 +9,9 @@ public sealed record LaunchOptions
     public const string DefaultScene = "game";
 
     public bool help { get; init; }
+
+    /// <summary>Set by --version: print the game's version and exit.</summary>
+    public bool version { get; init; }
     public string? dataDir { get; init; }
     public (int width, int height)? size { get; init; }
     public bool fullscreen { get; init; }

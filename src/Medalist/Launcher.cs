@@ -1,4 +1,6 @@
+using System.Runtime.InteropServices;
 using Ferrin.AbTesting;
+using Medalist.Crash;
 using Medalist.Desktop;
 using Medalist.Engine;
 using Medalist.Game.Art;
@@ -12,6 +14,12 @@ namespace Medalist;
 /// <summary>Starts what the options ask for: the help, a headless run, or the window with a sandbox scene or the game.</summary>
 public static class Launcher
 {
+    /// <summary>The game's one version: the executable's, set once in its project and shown everywhere.</summary>
+    public static string Version { get; } = DesktopPlatform.VersionOf(typeof(Launcher).Assembly);
+
+    /// <summary>The colours of the game's icon: the window's, and the release's files.</summary>
+    public static WindowIconColors IconColors { get; } = new(Palette.navy, Palette.red, Palette.coin);
+
     public static int Run(LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -21,6 +29,31 @@ public static class Launcher
             Console.Out.WriteLine($"Scenes: {string.Join(", ", SandboxScenes.Names)}");
             return 0;
         }
+        if (options.version)
+        {
+            Console.Out.WriteLine($"Medalist {Version}");
+            return 0;
+        }
+        // Everything the game prints passes through here, so a crash report can end with it.
+        var console = new RecentLines(Console.Error);
+        var crash = new CrashScene(console, options.dataDir);
+        AppDomain.CurrentDomain.UnhandledException += crash.OnUnhandled;
+        try
+        {
+            return Start(options, console, crash);
+        }
+        catch (Exception e)
+        {
+            return crash.Report(e);
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.UnhandledException -= crash.OnUnhandled;
+        }
+    }
+
+    private static int Start(LaunchOptions options, RecentLines console, CrashScene crash)
+    {
         if (!SandboxScenes.TryGet(options.scene, out SandboxScene? scene))
         {
             return Refuse($"there is no scene \"{options.scene}\"; expected one of {string.Join(", ", SandboxScenes.Names)}");
@@ -70,6 +103,8 @@ public static class Launcher
             {
                 return 1;
             }
+            console.Remember($"Medalist {Version} on {RuntimeInformation.OSDescription}: a headless run of {levels} levels");
+            int? drill = CrashDrill.LevelFrom(Environment.GetEnvironmentVariable);
             return AutoplayRun.Run(new AutoplayRunOptions
             {
                 skill = options.autoplaySkill ?? 1f,
@@ -79,7 +114,9 @@ public static class Launcher
                 arm = options.arm,
                 seed = options.seed,
                 dataFolder = options.dataDir,
-                log = Console.Error,
+                appVersion = Version,
+                alsoInstall = world => CrashDrill.Install(world, drill),
+                log = console,
             }, Console.Out);
         }
         // A path that can never take the picture is the command line's fault, told before the display's.
@@ -123,7 +160,9 @@ public static class Launcher
         {
             return 1;
         }
-        using var platform = new DesktopPlatform(folder);
+        crash.folder = folder;
+        using var platform = new DesktopPlatform(folder, console);
+        platform.Log(LogLevel.Info, $"Medalist {Version} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), .NET {Environment.Version}, from \"{AppContext.BaseDirectory}\", data in \"{folder}\"");
         var settings = new HostSettings
         {
             size = options.size,
@@ -134,7 +173,8 @@ public static class Launcher
             screenshotMoment = options.screenshotAtFinish ? () => Level.Instance is { isEnd: true } : null,
             frames = options.frames ?? 60,
             headless = options.headless,
-            iconColors = new WindowIconColors(Palette.navy, Palette.red, Palette.coin),
+            title = $"Medalist {Version}",
+            iconColors = IconColors,
         };
         try
         {
@@ -151,7 +191,7 @@ public static class Launcher
         catch (Exception e)
         {
             platform.Log(LogLevel.Error, $"the game stopped: {e}");
-            return 1;
+            return crash.Report(e);
         }
     }
 

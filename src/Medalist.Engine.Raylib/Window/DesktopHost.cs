@@ -46,7 +46,7 @@ public sealed class DesktopHost
         // The monitors are known only once a window is open: a large size asked for opens at the
         // default one first and grows to what the monitors allow, so it never allocates more.
         bool large = width > HostSettings.DefaultWidth || height > HostSettings.DefaultHeight;
-        Raylib.InitWindow(large ? HostSettings.DefaultWidth : width, large ? HostSettings.DefaultHeight : height, "Medalist");
+        Raylib.InitWindow(large ? HostSettings.DefaultWidth : width, large ? HostSettings.DefaultHeight : height, _settings.title);
         if (!Raylib.IsWindowReady())
         {
             _platform.Log(LogLevel.Error, "the window could not be opened: is there a display (DISPLAY or WAYLAND_DISPLAY)? Use --headless to run without one");

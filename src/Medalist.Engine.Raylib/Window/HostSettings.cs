@@ -34,6 +34,9 @@ public sealed record HostSettings
     /// <summary>Frames to run for a screenshot or a headless run.</summary>
     public int frames { get; init; } = 60;
 
+    /// <summary>The window's title.</summary>
+    public string title { get; init; } = "Medalist";
+
     /// <summary>The colours of the window's icon; none leaves the system's own icon.</summary>
     public WindowIconColors? iconColors { get; init; }
 

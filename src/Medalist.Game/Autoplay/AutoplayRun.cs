@@ -26,11 +26,16 @@ public static class AutoplayRun
         ArgumentNullException.ThrowIfNull(output);
         GameStatics.ResetAll();
         using var platform = new RecordingPlatform(options.dataFolder) { Echo = options.log };
+        if (options.appVersion is string version)
+        {
+            platform.AppVersion = version;
+        }
         using var host = new HeadlessHost(options.seed, platform: platform);
         try
         {
             AbTestingManager.commandLineArm = options.arm;
             MedalistGame.Install(host.World, GameContent.Load(options.contentFolder));
+            options.alsoInstall?.Invoke(host.World);
             if (options.startLevel is int start)
             {
                 StartingLevel.Install(host.World, start);

@@ -1,4 +1,5 @@
 using Ferrin.AbTesting;
+using Medalist.Engine;
 
 namespace Medalist.Game.Autoplay;
 
@@ -22,6 +23,12 @@ public sealed class AutoplayRunOptions
 
     /// <summary>The data folder holding the save; none plays in a fresh temporary folder, removed afterwards.</summary>
     public string? dataFolder { get; init; }
+
+    /// <summary>The game's version, written into a fresh save; none keeps the headless platform's own.</summary>
+    public string? appVersion { get; init; }
+
+    /// <summary>Also installed into the world once the game is, before the first frame (a drill of the crash report, say).</summary>
+    public Action<World>? alsoInstall { get; init; }
 
     /// <summary>The content folder; none takes the one beside the executable.</summary>
     public string? contentFolder { get; init; }

@@ -18,8 +18,25 @@ public sealed class GameContent
 
     private GameContent(string folder) => this.folder = folder;
 
-    /// <summary>The content folder beside the executable.</summary>
-    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, FolderName);
+    /// <summary>The content folder of the executable, wherever it was started from (never the current directory).</summary>
+    public static string DefaultFolder => Locate(AppContext.BaseDirectory);
+
+    /// <summary>
+    /// The content folder of an executable in <paramref name="executableFolder"/>: beside it, or in
+    /// the Resources of the application bundle it sits in (Contents/MacOS beside Contents/Resources).
+    /// When neither exists, the one beside it, so the error names where it was looked for.
+    /// </summary>
+    public static string Locate(string executableFolder)
+    {
+        ArgumentNullException.ThrowIfNull(executableFolder);
+        string beside = Path.Combine(executableFolder, FolderName);
+        if (Directory.Exists(beside))
+        {
+            return beside;
+        }
+        string bundled = Path.GetFullPath(Path.Combine(executableFolder, "..", "Resources", FolderName));
+        return Directory.Exists(bundled) ? bundled : beside;
+    }
 
     public string folder { get; }
     public GameSettings gameSettings { get; private set; } = new();

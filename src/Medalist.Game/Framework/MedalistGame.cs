@@ -23,6 +23,8 @@ public static class MedalistGame
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(content);
         world.MakeCurrent();
+        // The build's one version: the executable's, never a number of its own in the content.
+        content.gameSettings.gameVersion = world.Platform.AppVersion;
         AbTestingManager.TryParse(content.gameSettings.abTest, out AbTestingManager.contentArm);
         Manager.attributionIdentifier = content.services.attributionIdentifier;
         MonetizationManager.mediationKey = content.services.mediationKey;

@@ -35,10 +35,15 @@ internal static class Executable
         }
     }
 
-    public static Result Run(params string[] args) => RunWithout([], args);
+    public static Result Run(params string[] args) => Start([], new Dictionary<string, string>(), args);
 
     /// <summary>Runs the game with these environment variables taken away (a display's, say).</summary>
-    public static Result RunWithout(string[] unsetVariables, params string[] args)
+    public static Result RunWithout(string[] unsetVariables, params string[] args) => Start(unsetVariables, new Dictionary<string, string>(), args);
+
+    /// <summary>Runs the game with these environment variables set.</summary>
+    public static Result RunWith(IReadOnlyDictionary<string, string> variables, params string[] args) => Start([], variables, args);
+
+    private static Result Start(string[] unsetVariables, IReadOnlyDictionary<string, string> variables, string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -49,6 +54,10 @@ internal static class Executable
         foreach (string variable in unsetVariables)
         {
             info.Environment.Remove(variable);
+        }
+        foreach ((string name, string value) in variables)
+        {
+            info.Environment[name] = value;
         }
         info.ArgumentList.Add(Path);
         foreach (string a in args)

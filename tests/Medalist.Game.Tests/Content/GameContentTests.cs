@@ -50,6 +50,19 @@ public sealed class GameContentTests : GameTest
     }
 
     [Fact]
+    public void The_game_s_version_is_the_platform_s_in_its_settings_and_in_a_fresh_save()
+    {
+        platform.AppVersion = "7.8.9";
+        GameContent content = GameContent.Load();
+
+        MedalistGame.Install(host.World, content);
+        host.StepUntil(() => SaveManager.saveContainer is not null, 2f, "the save record");
+
+        Assert.Equal("7.8.9", content.gameSettings.gameVersion);
+        Assert.Equal("7.8.9", SaveManager.saveContainer!.appVersion);
+    }
+
+    [Fact]
     public void Installing_the_game_publishes_the_service_identifiers_and_no_log_line_shows_them()
     {
         GameContent content = GameContent.Load();
@@ -194,5 +207,45 @@ public sealed class GameContentTests : GameTest
         var e = Assert.Throws<ContentException>(() => GameContent.Load(nowhere));
 
         Assert.Contains(nowhere, e.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("beside", "Medalist", "Medalist/content")]
+    [InlineData("bundle", "Medalist Jeux ÉTÉ.app/Contents/MacOS", "Medalist Jeux ÉTÉ.app/Contents/Resources/content")]
+    [InlineData("both", "Medalist.app/Contents/MacOS", "Medalist.app/Contents/MacOS/content")]
+    [InlineData("none", "Medalist", "Medalist/content")]
+    public void The_content_is_found_from_the_executable_s_folder_beside_it_or_in_its_bundle_s_resources(string layout, string executable, string expected)
+    {
+        string root = Path.Combine(Path.GetTempPath(), "medalist-layout " + Guid.NewGuid().ToString("N"));
+        try
+        {
+            string exeFolder = Path.Combine(root, executable);
+            Directory.CreateDirectory(exeFolder);
+            var copies = new List<ContentFolder>();
+            if (layout is "beside" or "both")
+            {
+                copies.Add(new ContentFolder(Path.Combine(exeFolder, GameContent.FolderName)));
+            }
+            if (layout is "bundle" or "both")
+            {
+                copies.Add(new ContentFolder(Path.Combine(exeFolder, "..", "Resources", GameContent.FolderName)));
+            }
+
+            string found = GameContent.Locate(exeFolder);
+
+            Assert.Equal(Path.GetFullPath(Path.Combine(root, expected)), Path.GetFullPath(found));
+            if (layout == "none")
+            {
+                Assert.Throws<ContentException>(() => GameContent.Load(found));
+            }
+            else
+            {
+                Assert.Equal("Medalist", GameContent.Load(found).gameSettings.gameName);
+            }
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
     }
 }

@@ -6,8 +6,14 @@ namespace Medalist.Game.Tests.Support;
 internal sealed class ContentFolder : IDisposable
 {
     public ContentFolder()
+        : this(Path.Combine(Path.GetTempPath(), "medalist-content-" + Guid.NewGuid().ToString("N")))
     {
-        path = Path.Combine(Path.GetTempPath(), "medalist-content-" + Guid.NewGuid().ToString("N"));
+    }
+
+    /// <summary>A copy at <paramref name="path"/> (its parents are made), removed afterwards.</summary>
+    public ContentFolder(string path)
+    {
+        this.path = path;
         Copy(GameContent.DefaultFolder, path);
     }
 
