@@ -1,6 +1,7 @@
 using Ferrin;
 using Ferrin.AbTesting;
 using System.Globalization;
+using Medalist.Game.Meet;
 
 namespace Medalist;
 
@@ -45,6 +46,14 @@ public static class CommandLine
                                the save moves there)
           --arm NAME           the controls' arm: Runner (drag to steer), TimeBased or
                                TimeBasedAerialControll (tap the zones)
+          --meet MEET          play a meet: "Sprint meet", "Field meet", Pentathlon, Decathlon,
+                               or a list of events (hurdles,sprint,swimming,relay,javelin,
+                               long-jump,pole-vault,hammer,discus,sprint-javelin,
+                               sprint-long-jump,sprint-hammer); with --headless, one JSON
+                               line per turn and the standings last
+          --seats LIST         the meet's seats: NAME:SKILL[:drag|tap],... (1 to 4, for instance
+                               "P1:1,P2:0.3,P3:0.6"), the bot at SKILL or a person for
+                               "person"; without it the window opens the meet's setup
           --debug              the developer tools: the debug panel (F1 or its hidden corner)
                                and the development keys
 
@@ -180,6 +189,28 @@ public static class CommandLine
                     }
                     o = o with { level = level };
                     break;
+                case "--meet":
+                    if (!Value(args, ref i, arg, out string meetText, out string? e11))
+                    {
+                        return (null, e11);
+                    }
+                    if (!MeetPresets.TryParse(meetText, out MeetPreset preset, out string? meetError))
+                    {
+                        return (null, $"--meet: {meetError}");
+                    }
+                    o = o with { meet = preset };
+                    break;
+                case "--seats":
+                    if (!Value(args, ref i, arg, out string seatsText, out string? e12))
+                    {
+                        return (null, e12);
+                    }
+                    if (!MeetSeats.TryParse(seatsText, out List<MeetSeat> seats, out string? seatsError))
+                    {
+                        return (null, $"--seats: {seatsError}");
+                    }
+                    o = o with { seats = seats };
+                    break;
                 case "--arm":
                     if (!Value(args, ref i, arg, out string armText, out string? e10))
                     {
@@ -224,6 +255,18 @@ public static class CommandLine
         if (o.screenshotAtFinish && o.screenshot is null)
         {
             return (null, "--at is for screenshots: add --screenshot FILE");
+        }
+        if (o.seats is not null && o.meet is null)
+        {
+            return (null, "--seats names the seats of a meet: add --meet MEET");
+        }
+        if (o.meet is not null && o.levels is not null)
+        {
+            return (null, "--meet plays a meet and --levels plays levels: choose one");
+        }
+        if (o.meet is not null && o.headless && (o.seats is null || o.seats.Any(s => !s.isComputer)))
+        {
+            return (null, "a headless meet is played by the bot alone: add --seats NAME:SKILL,... with a skill from 0 to 1 for every seat");
         }
         if (o.levels is not null && !o.headless)
         {

@@ -1,4 +1,5 @@
 using Ferrin.AbTesting;
+using Medalist.Game.Meet;
 
 namespace Medalist;
 
@@ -55,6 +56,12 @@ public sealed record LaunchOptions
 
     /// <summary>Set by --arm: the A/B arm the run plays (Runner drags, TimeBased and TimeBasedAerialControll tap).</summary>
     public TestTypes? arm { get; init; }
+
+    /// <summary>Set by --meet: the meet to play.</summary>
+    public MeetPreset? meet { get; init; }
+
+    /// <summary>Set by --seats: the meet's seats, each played by the bot at its skill.</summary>
+    public IReadOnlyList<MeetSeat>? seats { get; init; }
 
     /// <summary>Set by --debug: the debug panel and the development keys are there.</summary>
     public bool debug { get; init; }

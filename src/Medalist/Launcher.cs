@@ -6,6 +6,7 @@ using Medalist.Engine;
 using Medalist.Game.Art;
 using Medalist.Game.Autoplay;
 using Medalist.Game.Content;
+using Medalist.Game.Meet;
 using Medalist.Sandbox;
 
 namespace Medalist;
@@ -66,6 +67,25 @@ public static class Launcher
         {
             return Refuse($"--level starts the game at a level; the sandbox scene \"{scene.name}\" has no levels");
         }
+        if (options.meet is { } meet && options.headless)
+        {
+            if (!playsGame)
+            {
+                return Refuse("--meet plays the game's levels, not a sandbox scene");
+            }
+            if (options.dataDir is not null && !TryPrepare(options.dataDir, out _))
+            {
+                return 1;
+            }
+            return MeetRun.Run(new MeetRunOptions
+            {
+                preset = meet,
+                seats = options.seats!,
+                seed = options.seed,
+                dataFolder = options.dataDir,
+                log = Console.Error,
+            }, Console.Out);
+        }
         if (options.levels is int levels)
         {
             if (!playsGame)
@@ -119,6 +139,10 @@ public static class Launcher
         if (options.level is int level)
         {
             install = StartingLevel.Installing(install, level);
+        }
+        if (options.meet is { } windowMeet)
+        {
+            install = MeetStart.Installing(install, windowMeet, options.seats);
         }
         if (options.arm is TestTypes arm)
         {

@@ -47,6 +47,7 @@ public static class UISceneBuilder
         KeySettingsScreen keys = SettingsPagesLayout.BuildKeys(root);
         DisplaySettingsScreen display = SettingsPagesLayout.BuildDisplay(root);
         RecordBoardScreen board = RecordBoardScreenLayout.Build(root);
+        Meet.MeetScreen meet = Meet.MeetScreenLayout.Build(root);
         SoundCaptionsLayout.Build(root);
         PauseScreen pause = PauseScreenLayout.Build(root);
         ScreenFade fade = BuildFade(root);
@@ -54,7 +55,7 @@ public static class UISceneBuilder
         canvasObject.AddComponent<DebugConsoleKey>(k => k.panel = debugPanel);
 
         new SceneObject(nameof(UIManager)).AddComponent<UIManager>(m =>
-            m.screens.AddRange(new ScreenUI[] { hudHigh, start, hudLow, end, settings, notation, audio, keys, display, board, pause, fade }));
+            m.screens.AddRange(new ScreenUI[] { hudHigh, start, hudLow, end, settings, notation, audio, keys, display, board, meet, pause, fade }));
         new SceneObject(nameof(IncrementalManager)).AddComponent<IncrementalManager>(m =>
         {
             m.gameBalancing = balancing;

@@ -23,6 +23,9 @@ public static class AbTestingManager
     /// <summary>The arm the command line names for this run, if it names one.</summary>
     public static TestTypes? commandLineArm;
 
+    /// <summary>The arm of the meet seat whose turn it is; it wins over every other choice while set.</summary>
+    public static TestTypes? seatArm;
+
     private static TestTypes? _chosenNow;
     private static TestTypes? _inPlay;
 
@@ -34,6 +37,10 @@ public static class AbTestingManager
     {
         get
         {
+            if (seatArm is TestTypes seat)
+            {
+                return seat;
+            }
             if (_chosenNow is TestTypes now)
             {
                 return now;
@@ -105,6 +112,7 @@ public static class AbTestingManager
         forcedArm = null;
         contentArm = TestTypes.Runner;
         commandLineArm = null;
+        seatArm = null;
         _chosenNow = null;
         _inPlay = null;
         hasAerialControl = false;

@@ -35,5 +35,6 @@ public static class GameStatics
         CameraManager.ResetStatics();
         UI.ScreenStatics.ResetAll();
         Records.RecordKeeper.ResetStatics();
+        Meet.MeetDirector.ResetStatics();
     }
 }

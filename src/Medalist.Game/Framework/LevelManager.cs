@@ -46,6 +46,9 @@ public sealed class LevelManager : Behaviour
     /// <summary>The description of the level in play, or none before the first level.</summary>
     public LevelDescription? currentLevelDescription;
 
+    /// <summary>Called as each level is about to be built, before the progression is read.</summary>
+    public static Action? beforeBuild;
+
     protected override void OnCreated() => Instance = this;
 
     protected override void OnFirstFrame()
@@ -69,6 +72,8 @@ public sealed class LevelManager : Behaviour
     /// <summary>Replaces the level under the container by the one the progression points at. The argument is not used.</summary>
     public void CreateCurrentLevel(bool isVictory)
     {
+        // A meet sets the record's level, upgrades and controls for the seat whose turn it is.
+        beforeBuild?.Invoke();
         // The controls chosen since the last level take effect with this one.
         AbTestingManager.ApplyChosenArm();
         if (!levelSettings.CheckHasLevels())
@@ -126,5 +131,9 @@ public sealed class LevelManager : Behaviour
         SaveManager.saveContainer
         ?? throw new InvalidOperationException($"'{sceneObject.path}' needs the save record for the progression, and none is loaded");
 
-    public static void ResetStatics() => Instance = null;
+    public static void ResetStatics()
+    {
+        Instance = null;
+        beforeBuild = null;
+    }
 }

@@ -34,6 +34,12 @@ public sealed class SaveManager : Behaviour
 
     private static bool _unsavedNoticeTaken;
 
+    /// <summary>
+    /// While set, <see cref="Save"/> writes nothing: a meet plays its turns on the record's levels
+    /// and upgrades of its own, and puts the player's back before it lets the file be written again.
+    /// </summary>
+    public static bool writesHeld;
+
     /// <summary>Set when the save read at the start was damaged, until the start screen told the player.</summary>
     private static bool _damagedNoticePending;
 
@@ -63,6 +69,10 @@ public sealed class SaveManager : Behaviour
     {
         SaveContainer record = saveContainer
             ?? throw new InvalidOperationException("There is no save record to write: the loader scene's SaveManager has not been created yet");
+        if (writesHeld)
+        {
+            return;
+        }
         int level = record.progression.level;
         int? before = _levelOnDisk;
         bool rotate = before is int onDisk && onDisk != level;
@@ -157,6 +167,7 @@ public sealed class SaveManager : Behaviour
         _file.Reset();
         _unsavedNoticeTaken = false;
         _levelOnDisk = null;
+        writesHeld = false;
         _damagedNoticePending = false;
         _restoredLevel = null;
     }

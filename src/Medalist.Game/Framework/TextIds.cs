@@ -244,7 +244,7 @@ public static class TextIds
     public const int SaveLost = 79;
 
     /// <summary>The highest id in use; the table must have a text for every id up to it.</summary>
-    public const int Last = StumbleCaption;
+    public const int Last = Medalist.Game.Meet.MeetTextIds.Last;
 
     /// <summary>"LANGUAGE"</summary>
     public const int Language = 80;
@@ -338,4 +338,7 @@ public static class TextIds
 
     /// <summary>"STUMBLE!": the caption of the stumble's sound outside a hurdle race.</summary>
     public const int StumbleCaption = 113;
+
+    /// <summary>The meet's first text; the meet's own texts follow it (Meet.MeetTextIds).</summary>
+    public const int MeetFirst = 114;
 }

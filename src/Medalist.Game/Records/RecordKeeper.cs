@@ -60,6 +60,12 @@ public sealed class RecordKeeper : Behaviour
     /// <summary>The best mark of the field event in play, or none.</summary>
     public SceneObject? bestMark => _mark;
 
+    /// <summary>
+    /// False while a meet seat that does not play with the save's profile has its turn: its results
+    /// go into the meet only, and neither the book nor the ghosts hear of them.
+    /// </summary>
+    public bool keepsResults = true;
+
     /// <summary>The end screen's line of the personal best; found at creation when none is given.</summary>
     public EndScreenRecord? endScreenRecord;
 
@@ -150,7 +156,7 @@ public sealed class RecordKeeper : Behaviour
         }
         _levelNumber = Math.Max(1, SaveManager.saveContainer?.progression.level ?? _levelNumber);
         _startPending = true;
-        if (_ghostRun is not null && _level!.playerAthlete is { } player)
+        if (keepsResults && _ghostRun is not null && _level!.playerAthlete is { } player)
         {
             _ghost = new GhostRunner(_ghostRun, GhostFigure.Build(player, _level.transform)) { shown = GamePreferences.ghost };
         }
@@ -232,6 +238,12 @@ public sealed class RecordKeeper : Behaviour
         _recorder.Stop();
         if (!IsAlive(_level))
         {
+            return;
+        }
+        if (!keepsResults)
+        {
+            lastOutcome = null;
+            _lineAsked = true;
             return;
         }
         Level level = _level!;

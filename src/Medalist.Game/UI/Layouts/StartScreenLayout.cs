@@ -75,6 +75,7 @@ internal static class StartScreenLayout
         UIKit.Clickable(gear, gearFace, () => UIManager.Instance?.ShowScreen(UIManager.SettingsScreenName));
         UIKit.Icon("Gear", gear, "gear", Color.white, 84f);
         RectTransform records = RecordBoardScreenLayout.StartScreenButton(parent);
+        RectTransform meet = Meet.MeetScreenLayout.StartScreenButton(parent);
 
         // The secret corner is there only with the developer tools, and the keys never land on it.
         RectTransform hidden = UIKit.Corner("DebugButton", parent, new Vector2(0f, 1f), new Vector2(140f, 140f), Vector2.zero);
@@ -102,11 +103,13 @@ internal static class StartScreenLayout
             s.startTimerDuration = 3;
             s.bouncyButtons.Add(gear);
             s.bouncyButtons.Add(records);
+            s.bouncyButtons.Add(meet);
             s.waitingPieces.Add(titleNode.sceneObject);
             s.waitingPieces.Add(eventNode.sceneObject);
             s.waitingPieces.Add(gear.sceneObject);
             s.waitingPieces.Add(hidden.sceneObject);
             s.waitingPieces.Add(records.sceneObject);
+            s.waitingPieces.Add(meet.sceneObject);
         });
     }
 }
