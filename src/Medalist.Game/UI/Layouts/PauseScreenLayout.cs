@@ -5,8 +5,8 @@ using Medalist.Game.Art;
 namespace Medalist.Game.UI;
 
 /// <summary>
-/// Builds the pause panel over a veil: the title, the resume and restart buttons, and the
-/// switches for sound, vibration, screen shake, full screen and the ghost. Resume comes first, so the
+/// Builds the pause panel over a veil: the title, the resume and restart buttons, and the master
+/// volume and the switches for vibration, screen shake, full screen and the ghost. Resume comes first, so the
 /// keys and the gamepad land on it when the panel opens.
 /// </summary>
 internal static class PauseScreenLayout
@@ -29,7 +29,7 @@ internal static class PauseScreenLayout
             Palette.muted, TextIds.RestartLevel, Palette.text, () => screen?.RestartLevel());
         UIKit.Icon("Restart", restart.transform, "restart", Palette.coin, 76f, new Vector2(-280f, 0f));
 
-        Toggle sound = UIKit.SwitchRow(panel, "Sound", TextIds.Sound, "speaker", 100f, on => screen?.EnableSound(on));
+        MasterVolumeRow master = UIKit.MasterSlider(panel, 100f, heardAtOnce: false);
         Toggle vibration = UIKit.SwitchRow(panel, "Vibration", TextIds.Vibration, "vibration", -70f, on => screen?.EnableVibration(on));
         Toggle shake = UIKit.SwitchRow(panel, "ScreenShake", TextIds.ScreenShake, "shake", -240f, on => screen?.EnableScreenShake(on));
         Toggle fullScreen = UIKit.SwitchRow(panel, "FullScreen", TextIds.FullScreen, "fullscreen", -410f, on => screen?.EnableFullScreen(on));
@@ -40,7 +40,7 @@ internal static class PauseScreenLayout
         {
             s.screenName = UIManager.PauseScreenName;
             s.resumeButton = resume;
-            s.toggleSound = sound;
+            s.masterVolume = master;
             s.toggleVibration = vibration;
             s.toggleScreenShake = shake;
             s.toggleFullScreen = fullScreen;

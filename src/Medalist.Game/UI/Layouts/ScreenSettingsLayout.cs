@@ -5,7 +5,7 @@ using Medalist.Game.Art;
 namespace Medalist.Game.UI;
 
 /// <summary>
-/// Builds the settings panel (sound and vibration switches, the controls, the language and the
+/// Builds the settings panel (the master volume, the vibration switch, the controls, the language and the
 /// zones' colours, the way to rate the game, a close button) and the rating popup it opens, each over a veil that keeps the game from being started by mistake.
 /// </summary>
 internal static class ScreenSettingsLayout
@@ -19,7 +19,7 @@ internal static class ScreenSettingsLayout
         UIKit.LocalizedLabel(UIKit.Node("Title", panel, new Vector2(0.5f, 1f), new Vector2(640f, 120f), new Vector2(-20f, -90f)), TextIds.Settings, UIKit.TitleSize * 0.8f);
 
         ScreenSettings? screen = null;
-        Toggle sound = UIKit.SwitchRow(panel, "Sound", TextIds.Sound, "speaker", 500f, on => screen?.EnableSound(on));
+        MasterVolumeRow master = UIKit.MasterSlider(panel, 500f);
         Toggle vibration = UIKit.SwitchRow(panel, "Vibration", TextIds.Vibration, "vibration", 345f, on => screen?.EnableVibration(on));
         // Off drags to steer, on taps the zones; the word under the label says which.
         Toggle controls = UIKit.SwitchRow(panel, "Controls", TextIds.Controls, "person", 190f, on => screen?.EnableTapControls(on));
@@ -45,7 +45,7 @@ internal static class ScreenSettingsLayout
         screen = root.sceneObject.AddComponent<ScreenSettings>(s =>
         {
             s.screenName = UIManager.SettingsScreenName;
-            s.toggleSound = sound;
+            s.masterVolume = master;
             s.toggleVibration = vibration;
             s.toggleTapControls = controls;
             s.controlsChoice = choice;

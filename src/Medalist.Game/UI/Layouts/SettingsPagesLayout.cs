@@ -10,7 +10,7 @@ internal static class SettingsPagesLayout
     {
         (RectTransform root, RectTransform panel) = UIKit.SettingsPage(canvas, AudioSettingsScreen.ScreenName, TextIds.Audio, 1500f);
         AudioSettingsScreen? screen = null;
-        (Image master, Text masterValue) = UIKit.SliderRow(panel, "Master", TextIds.MasterVolume, "speaker", 450f, step => screen?.StepMaster(step));
+        MasterVolumeRow master = UIKit.MasterSlider(panel, 450f);
         (Image effects, Text effectsValue) = UIKit.SliderRow(panel, "Effects", TextIds.Effects, "lightning", 285f, step => screen?.StepEffects(step));
         (Image music, Text musicValue) = UIKit.SliderRow(panel, "Music", TextIds.Music, "star", 120f, step => screen?.StepMusic(step));
         Toggle captions = UIKit.SwitchRow(panel, "Captions", TextIds.Captions, "flag", -50f, on => screen?.EnableCaptions(on));
@@ -18,8 +18,7 @@ internal static class SettingsPagesLayout
         screen = root.sceneObject.AddComponent<AudioSettingsScreen>(s =>
         {
             s.screenName = AudioSettingsScreen.ScreenName;
-            s.masterFill = master;
-            s.masterValue = masterValue;
+            s.master = master;
             s.effectsFill = effects;
             s.effectsValue = effectsValue;
             s.musicFill = music;

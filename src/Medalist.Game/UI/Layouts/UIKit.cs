@@ -224,6 +224,20 @@ internal static class UIKit
         return (fill, value);
     }
 
+    /// <summary>The master volume's slider ("MasterRow", its arrows "MasterLower" and "MasterRaise"), the save's sound following it.</summary>
+    public static MasterVolumeRow MasterSlider(Transform panel, float y, bool heardAtOnce = true)
+    {
+        MasterVolumeRow? master = null;
+        (Image fill, Text value) = SliderRow(panel, "Master", TextIds.MasterVolume, "speaker", y, step => master?.Step(step));
+        master = fill.transform.parent!.parent!.sceneObject.AddComponent<MasterVolumeRow>(m =>
+        {
+            m.fill = fill;
+            m.value = value;
+            m.heardAtOnce = heardAtOnce;
+        });
+        return master;
+    }
+
     /// <summary>A panel over the settings with its own title: the root, and the panel to fill (then give it its <see cref="CloseButton"/>).</summary>
     public static (RectTransform root, RectTransform panel) SettingsPage(Transform canvas, string name, int titleId, float height)
     {
