@@ -44,6 +44,7 @@ internal sealed class DesktopInput : IRumble
     {
         input.SetFocus(!followsFocus || Raylib.IsWindowFocused());
         PollKeys(input);
+        PollTyped(input);
         PollGamepad(input);
         System.Numerics.Vector2 mouse = Raylib.GetMousePosition();
         PollTouches(input, mouse, height);
@@ -78,6 +79,15 @@ internal sealed class DesktopInput : IRumble
             {
                 input.KeyUp(pairs[i].key);
             }
+        }
+    }
+
+    /// <summary>The characters the keyboard typed since the last poll, from the library's queue, in order.</summary>
+    private static void PollTyped(InputState input)
+    {
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            input.TypeCharacter(c);
         }
     }
 

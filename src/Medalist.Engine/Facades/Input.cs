@@ -15,6 +15,9 @@ public static class Input
     /// <summary>The first key that went down this frame, or none.</summary>
     public static Key keyPressedThisFrame => State.keyPressedThisFrame;
 
+    /// <summary>The characters typed since the last frame.</summary>
+    public static string typedText => State.typedText;
+
     /// <summary>While true, the UI leaves the keys alone (a key is being chosen).</summary>
     public static bool capturingKeys
     {
