@@ -12,6 +12,12 @@ public static class Input
     /// <summary>The keys of the player's actions.</summary>
     public static KeyBindings keyBindings => State.keyBindings;
 
+    /// <summary>The gamepad buttons of the player's actions.</summary>
+    public static ButtonBindings buttonBindings => State.buttonBindings;
+
+    /// <summary>The first gamepad button that went down this frame, or none.</summary>
+    public static GamepadButton? buttonPressedThisFrame => State.buttonPressedThisFrame;
+
     /// <summary>The first key that went down this frame, or none.</summary>
     public static Key keyPressedThisFrame => State.keyPressedThisFrame;
 

@@ -88,7 +88,7 @@ public sealed class PauseScreen : ScreenUI
 
     private static bool PauseKeyDown() =>
         (!Input.capturingKeys && Input.GetKeyDown(Input.keyBindings[KeyAction.Pause])) || Input.GetKeyDown(Key.Escape)
-        || Input.GetButtonDown(GamepadButton.Start);
+        || (!Input.capturingKeys && Input.GetButtonDown(Input.buttonBindings[KeyAction.Pause]));
 
     /// <summary>Stops the race's time and sound and shows the panel with the switches as they stand.</summary>
     public void Pause()

@@ -53,24 +53,28 @@ internal static class SettingsPagesLayout
         return screen;
     }
 
-    /// <summary>The keys page: one row per action with its key on a button, and "Reset to defaults".</summary>
+    /// <summary>The keys page: one row per action with its key and its gamepad button on two buttons, and "Reset to defaults".</summary>
     public static KeySettingsScreen BuildKeys(Transform canvas)
     {
         (RectTransform root, RectTransform panel) = UIKit.SettingsPage(canvas, KeySettingsScreen.ScreenName, TextIds.Keys, 1500f);
         KeySettingsScreen? screen = null;
         int[] labels = [TextIds.FingerKey, TextIds.DragLeft, TextIds.DragRight, TextIds.DragUp, TextIds.DragDown, TextIds.Pause, TextIds.FullScreen];
         var keys = new List<Text>();
+        var pads = new List<Text>();
         IReadOnlyList<KeyAction> actions = KeyBindings.Actions;
         for (int i = 0; i < actions.Count; i++)
         {
             KeyAction action = actions[i];
             RectTransform row = UIKit.Node(action + "Row", panel, new Vector2(0.5f, 0.5f), new Vector2(720f, 110f), new Vector2(0f, 480f - i * 125f));
             UIKit.Panel(row, Art.Palette.navy, 55f);
-            UIKit.LocalizedLabel(UIKit.Node("Label", row, new Vector2(0.5f, 0.5f), new Vector2(400f, 80f), new Vector2(-130f, 0f)), labels[i],
+            UIKit.LocalizedLabel(UIKit.Node("Label", row, new Vector2(0.5f, 0.5f), new Vector2(290f, 80f), new Vector2(-195f, 0f)), labels[i],
                 UIKit.HeadingSize * 0.7f, alignment: TextAlignment.Left);
-            RectTransform button = UIKit.Node(action + "Key", row, new Vector2(0.5f, 0.5f), new Vector2(260f, 86f), new Vector2(210f, 0f));
+            RectTransform button = UIKit.Node(action + "Key", row, new Vector2(0.5f, 0.5f), new Vector2(190f, 86f), new Vector2(55f, 0f));
             UIKit.Button(button, Art.Palette.muted, () => screen?.Listen(action), 43f);
             keys.Add(UIKit.Label(UIKit.Fill("Caption", button), UIKit.BodySize * 0.8f, Art.Palette.coin));
+            RectTransform pad = UIKit.Node(action + "Pad", row, new Vector2(0.5f, 0.5f), new Vector2(150f, 86f), new Vector2(250f, 0f));
+            UIKit.Button(pad, Art.Palette.muted, () => screen?.ListenPad(action), 43f);
+            pads.Add(UIKit.Label(UIKit.Fill("Caption", pad), UIKit.BodySize * 0.7f, Art.Palette.text));
         }
         UIKit.CaptionButton("ResetButton", panel, new Vector2(0.5f, 0f), new Vector2(560f, 110f), new Vector2(0f, 110f),
             Art.Palette.coin, TextIds.ResetToDefaults, Art.Palette.navy, () => screen?.ResetToDefaults());
@@ -79,6 +83,7 @@ internal static class SettingsPagesLayout
         {
             s.screenName = KeySettingsScreen.ScreenName;
             s.keyTexts = keys;
+            s.buttonTexts = pads;
         });
         return screen;
     }
