@@ -45,6 +45,7 @@ internal sealed class DesktopInput : IRumble
         input.SetFocus(!followsFocus || Raylib.IsWindowFocused());
         PollKeys(input);
         PollTyped(input);
+        input.TurnWheel(Raylib.GetMouseWheelMove());
         PollGamepad(input);
         System.Numerics.Vector2 mouse = Raylib.GetMousePosition();
         PollTouches(input, mouse, height);

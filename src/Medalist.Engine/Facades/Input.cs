@@ -21,6 +21,9 @@ public static class Input
     /// <summary>The first key that went down this frame, or none.</summary>
     public static Key keyPressedThisFrame => State.keyPressedThisFrame;
 
+    /// <summary>The notches the mouse wheel turned since the last frame, up positive.</summary>
+    public static float wheel => State.wheel;
+
     /// <summary>The characters typed since the last frame.</summary>
     public static string typedText => State.typedText;
 

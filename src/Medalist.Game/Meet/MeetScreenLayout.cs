@@ -81,6 +81,7 @@ internal static class MeetScreenLayout
             s.buttons = buttons;
             s.buttonLabels = labels;
         });
+        UIKit.Scrolling(panel);
         return screen;
     }
 

@@ -29,7 +29,7 @@ internal static class PauseScreenLayout
             Palette.muted, TextIds.RestartLevel, Palette.text, () => screen?.RestartLevel());
         UIKit.Icon("Restart", restart.transform, "restart", Palette.coin, 76f, new Vector2(-280f, 0f));
 
-        MasterVolumeRow master = UIKit.MasterSlider(panel, 100f, heardAtOnce: false);
+        MasterVolumeRow master = UIKit.MasterSlider(panel, TextIds.Sound, 100f, heardAtOnce: false);
         Toggle vibration = UIKit.SwitchRow(panel, "Vibration", TextIds.Vibration, "vibration", -70f, on => screen?.EnableVibration(on));
         Toggle shake = UIKit.SwitchRow(panel, "ScreenShake", TextIds.ScreenShake, "shake", -240f, on => screen?.EnableScreenShake(on));
         Toggle fullScreen = UIKit.SwitchRow(panel, "FullScreen", TextIds.FullScreen, "fullscreen", -410f, on => screen?.EnableFullScreen(on));
@@ -45,6 +45,7 @@ internal static class PauseScreenLayout
             s.toggleScreenShake = shake;
             s.toggleFullScreen = fullScreen;
         });
+        UIKit.Scrolling(panel);
         return screen;
     }
 }

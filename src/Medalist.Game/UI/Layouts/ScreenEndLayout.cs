@@ -79,6 +79,7 @@ internal static class ScreenEndLayout
             e.rows = rows;
             e.bouncyButtons.Add(collectNode);
         });
+        UIKit.Scrolling(panel);
         return screen;
     }
 

@@ -19,7 +19,7 @@ internal static class ScreenSettingsLayout
         UIKit.LocalizedLabel(UIKit.Node("Title", panel, new Vector2(0.5f, 1f), new Vector2(640f, 120f), new Vector2(-20f, -90f)), TextIds.Settings, UIKit.TitleSize * 0.8f);
 
         ScreenSettings? screen = null;
-        MasterVolumeRow master = UIKit.MasterSlider(panel, 500f);
+        MasterVolumeRow master = UIKit.MasterSlider(panel, TextIds.Sound, 500f);
         Toggle vibration = UIKit.SwitchRow(panel, "Vibration", TextIds.Vibration, "vibration", 345f, on => screen?.EnableVibration(on));
         // Off drags to steer, on taps the zones; the word under the label says which.
         Toggle controls = UIKit.SwitchRow(panel, "Controls", TextIds.Controls, "person", 190f, on => screen?.EnableTapControls(on));
@@ -55,6 +55,7 @@ internal static class ScreenSettingsLayout
             s.storeAppId = storeAppId;
             s.bouncyButtons.Add(rate.transform);
         });
+        UIKit.Scrolling(panel);
         return screen;
     }
 
@@ -76,6 +77,7 @@ internal static class ScreenSettingsLayout
         Button noThanks = UIKit.CaptionButton("NoThanksButton", panel, new Vector2(0.5f, 0.5f), new Vector2(560f, 110f), new Vector2(0f, -260f),
             Palette.muted, TextIds.NoThanks, Palette.text, () => settings.DisplayPopupNotation(false));
         noThanks.cancels = true;
+        UIKit.Scrolling(panel);
         return root.sceneObject.AddComponent<ScreenUI>(s => s.screenName = UIManager.NotationScreenName);
     }
 }

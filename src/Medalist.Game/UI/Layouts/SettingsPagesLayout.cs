@@ -10,7 +10,7 @@ internal static class SettingsPagesLayout
     {
         (RectTransform root, RectTransform panel) = UIKit.SettingsPage(canvas, AudioSettingsScreen.ScreenName, TextIds.Audio, 1500f);
         AudioSettingsScreen? screen = null;
-        MasterVolumeRow master = UIKit.MasterSlider(panel, 450f);
+        MasterVolumeRow master = UIKit.MasterSlider(panel, TextIds.MasterVolume, 450f);
         (Image effects, Text effectsValue) = UIKit.SliderRow(panel, "Effects", TextIds.Effects, "lightning", 285f, step => screen?.StepEffects(step));
         (Image music, Text musicValue) = UIKit.SliderRow(panel, "Music", TextIds.Music, "star", 120f, step => screen?.StepMusic(step));
         Toggle captions = UIKit.SwitchRow(panel, "Captions", TextIds.Captions, "flag", -50f, on => screen?.EnableCaptions(on));

@@ -224,11 +224,11 @@ internal static class UIKit
         return (fill, value);
     }
 
-    /// <summary>The master volume's slider ("MasterRow", its arrows "MasterLower" and "MasterRaise"), the save's sound following it.</summary>
-    public static MasterVolumeRow MasterSlider(Transform panel, float y, bool heardAtOnce = true)
+    /// <summary>The master volume's slider ("MasterRow", its arrows "MasterLower" and "MasterRaise") named by <paramref name="textId"/>, the save's sound following it.</summary>
+    public static MasterVolumeRow MasterSlider(Transform panel, int textId, float y, bool heardAtOnce = true)
     {
         MasterVolumeRow? master = null;
-        (Image fill, Text value) = SliderRow(panel, "Master", TextIds.MasterVolume, "speaker", y, step => master?.Step(step));
+        (Image fill, Text value) = SliderRow(panel, "Master", textId, "speaker", y, step => master?.Step(step));
         master = fill.transform.parent!.parent!.sceneObject.AddComponent<MasterVolumeRow>(m =>
         {
             m.fill = fill;
@@ -236,6 +236,21 @@ internal static class UIKit
             m.heardAtOnce = heardAtOnce;
         });
         return master;
+    }
+
+    /// <summary>Keeps a centred panel inside the window at any UI scale: narrower when too wide, cut and scrolled when too tall, with arrows that say there is more.</summary>
+    public static ScrollPanel Scrolling(RectTransform panel)
+    {
+        Image above = Icon("MoreAbove", panel, "arrow-up", Palette.coin, 44f, anchor: new Vector2(0.5f, 1f));
+        Image below = Icon("MoreBelow", panel, "arrow-down", Palette.coin, 44f, anchor: new Vector2(0.5f, 0f));
+        above.sceneObject.SetActive(false);
+        below.sceneObject.SetActive(false);
+        return panel.sceneObject.AddComponent<ScrollPanel>(s =>
+        {
+            s.panel = panel;
+            s.moreAbove = above;
+            s.moreBelow = below;
+        });
     }
 
     /// <summary>A panel over the settings with its own title: the root, and the panel to fill (then give it its <see cref="CloseButton"/>).</summary>
@@ -246,6 +261,7 @@ internal static class UIKit
         RectTransform panel = Node("Panel", parent, new Vector2(0.5f, 0.5f), new Vector2(860f, height));
         Panel(panel, Palette.popup);
         LocalizedLabel(Node("Title", panel, new Vector2(0.5f, 1f), new Vector2(640f, 120f), new Vector2(-20f, -90f)), titleId, TitleSize * 0.8f);
+        Scrolling(panel);
         return (root, panel);
     }
 
