@@ -5,7 +5,7 @@ namespace Medalist.Game.UI;
 /// <summary>
 /// Keeps a centred panel inside the window at any UI scale. A panel wider than the window is
 /// drawn as much smaller as it takes to fit across. A panel taller than the window is cut to the
-/// window's height and its pieces scroll inside it: the keys and the gamepad scroll it by moving
+/// window's height (or, if it does not <see cref="scrolls"/>, drawn smaller) and its pieces scroll inside it: the keys and the gamepad scroll it by moving
 /// the focus (the focused control is kept near the middle, so the next one is always in sight),
 /// the mouse wheel scrolls it a step a notch. A piece shows only while it lies wholly inside the
 /// cut panel, so nothing is drawn past its edges; the arrows at its top and bottom say there is
@@ -21,6 +21,9 @@ public sealed class ScrollPanel : Behaviour
     public const float WheelStep = 160f;
 
     public RectTransform? panel;
+
+    /// <summary>False for a panel that is read at a glance (a result): too tall, it is drawn smaller instead of cut.</summary>
+    public bool scrolls = true;
 
     /// <summary>The arrows that say the panel has more above and below (shown only then).</summary>
     public Image? moreAbove;
@@ -73,7 +76,12 @@ public sealed class ScrollPanel : Behaviour
         Rect space = room.GetLayoutRect();
         float across = Math.Max(1f, space.width - 2f * Margin);
         float shrink = _fullSize.x > across ? across / _fullSize.x : 1f;
-        float tall = Math.Max(1f, (space.height - 2f * Margin) / shrink);
+        float high = Math.Max(1f, space.height - 2f * Margin);
+        if (!scrolls && _fullSize.y * shrink > high)
+        {
+            shrink = high / _fullSize.y;
+        }
+        float tall = Math.Max(1f, high / shrink);
         float shown = Math.Min(_fullSize.y, tall);
         scrollRange = _fullSize.y - shown;
 
