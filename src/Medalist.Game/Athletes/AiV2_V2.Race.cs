@@ -1,6 +1,8 @@
 using System.Collections;
 using Medalist.Engine;
 
+namespace Medalist.Game.Athletes;
+
 /// <summary>The AI's races: catching up with the player, weaving, aiming at boosts, and its own finish.</summary>
 public sealed partial class AiV2_V2
 {

@@ -1,6 +1,8 @@
 using System.Collections;
 using Medalist.Engine;
 
+namespace Medalist.Game;
+
 /// <summary>
 /// On the player's camera: a trauma shake that calms down in real time, and the speed streaks of
 /// a boost.
