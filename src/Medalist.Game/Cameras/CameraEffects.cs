@@ -64,7 +64,7 @@ public sealed class CameraEffects : Behaviour
     private DelayedCall _stopStreaks = null!;
 
     /// <summary>In a bonus level the streaks keep playing.</summary>
-    private System.Collections.IEnumerator PlaySpeedEffects(float duration)
+    private DelayedCall PlaySpeedEffects(float duration)
     {
         if (!Ferrin.GamePreferences.reduceMotion)
         {
