@@ -223,6 +223,23 @@ public sealed class PauseTests : ScreensTest
     }
 
     [Fact]
+    public void A_pause_rebound_to_another_gamepad_button_pauses_with_it_and_no_longer_with_Start()
+    {
+        StartRace();
+        Input.buttonBindings.Bind(KeyAction.Pause, GamepadButton.Y);
+
+        Do("Start");
+        Assert.False(pause.isShown);
+        host.World.Input.ButtonDown(GamepadButton.Y);
+        host.Step();
+        host.World.Input.ButtonUp(GamepadButton.Y);
+        host.Step();
+
+        Assert.True(pause.isShown);
+        Assert.True(Time.paused);
+    }
+
+    [Fact]
     public void The_master_volume_lowered_in_the_pause_stays_silent_until_the_race_goes_on_and_is_then_heard()
     {
         StartRace();
