@@ -41,20 +41,16 @@ public sealed class KeySettingsScreen : ScreenUI
     }
 
     /// <summary>The action's button: the next key pressed (from the next frame on) becomes its key.</summary>
-    public void Listen(KeyAction _action)
-    {
-        StopListening();
-        listening = _action;
-        _listenFrom = Time.frameCount + 1;
-        Input.capturingKeys = true;
-        ShowKeys();
-    }
+    public void Listen(KeyAction _action) => StartListening(_action, pad: false);
 
     /// <summary>The action's pad button: the next gamepad button pressed (from the next frame on) becomes its button.</summary>
-    public void ListenPad(KeyAction _action)
+    public void ListenPad(KeyAction _action) => StartListening(_action, pad: true);
+
+    private void StartListening(KeyAction action, bool pad)
     {
         StopListening();
-        listeningPad = _action;
+        listening = pad ? null : action;
+        listeningPad = pad ? action : null;
         _listenFrom = Time.frameCount + 1;
         Input.capturingKeys = true;
         ShowKeys();
