@@ -158,8 +158,10 @@ public sealed class DisplaySettingsTests : SettingsTest
         Assert.Equal(width > height ? 1.5f : (1080f / 1.5f - 2f * ScrollPanel.Margin) / 860f * 1.5f, drawn[1.5f] / drawn[1f], 1);
     }
 
-    [Fact]
-    public void At_150_per_cent_in_a_wide_window_the_keys_scroll_the_settings_to_every_control_and_the_wheel_scrolls_back()
+    [Theory]
+    [InlineData("keyboard")]
+    [InlineData("gamepad")]
+    public void At_150_per_cent_in_a_wide_window_the_keys_or_the_pad_scroll_the_settings_to_every_control_and_the_wheel_scrolls_back(string deviceName)
     {
         GamePreferences.uiScale = 1.5f;
         Boot();
@@ -174,7 +176,7 @@ public sealed class DisplaySettingsTests : SettingsTest
         Assert.False(Drawn(rate), "the rate button is shown before the panel is scrolled");
 
         var seen = new HashSet<string>();
-        PlayerDevice keys = PlayerDevice.Keyboard(host);
+        PlayerDevice keys = PlayerDevice.Named(host, deviceName);
         for (int i = 0; i < 20 && host.World.UI.focused?.name != "RateButton"; i++)
         {
             Selectable focused = host.World.UI.focused!;
