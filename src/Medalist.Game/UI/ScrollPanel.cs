@@ -3,7 +3,8 @@ using Medalist.Engine;
 namespace Medalist.Game.UI;
 
 /// <summary>
-/// Keeps a centred panel inside the window at any UI scale. A panel wider than the window is
+/// Keeps a centred panel inside the window at any UI scale. A panel wider than the window is laid
+/// out narrower where its rows follow its width (down to <see cref="narrowest"/>), and past that
 /// drawn as much smaller as it takes to fit across. A panel taller than the window is cut to the
 /// window's height (or, if it does not <see cref="scrolls"/>, drawn smaller) and its pieces scroll inside it: the keys and the gamepad scroll it by moving
 /// the focus (the focused control is kept near the middle, so the next one is always in sight),
@@ -21,6 +22,13 @@ public sealed class ScrollPanel : Behaviour
     public const float WheelStep = 160f;
 
     public RectTransform? panel;
+
+    /// <summary>
+    /// The narrowest the panel may be laid out, in canvas units, for a panel whose rows follow its
+    /// width: a panel too wide for the window is first laid out narrower, down to this, and drawn
+    /// smaller only past it. 0 for a panel laid out at one width.
+    /// </summary>
+    public float narrowest;
 
     /// <summary>False for a panel that is read at a glance (a result): too tall, it is drawn smaller instead of cut.</summary>
     public bool scrolls = true;
@@ -75,7 +83,8 @@ public sealed class ScrollPanel : Behaviour
         TakeFullLayout();
         Rect space = room.GetLayoutRect();
         float across = Math.Max(1f, space.width - 2f * Margin);
-        float shrink = _fullSize.x > across ? across / _fullSize.x : 1f;
+        float wide = narrowest > 0f ? Math.Clamp(across, Math.Min(narrowest, _fullSize.x), _fullSize.x) : _fullSize.x;
+        float shrink = wide > across ? across / wide : 1f;
         float high = Math.Max(1f, space.height - 2f * Margin);
         if (!scrolls && _fullSize.y * shrink > high)
         {
@@ -86,7 +95,7 @@ public sealed class ScrollPanel : Behaviour
         scrollRange = _fullSize.y - shown;
 
         panel.localScale = new Vector3(shrink, shrink, 1f);
-        SetSize(new Vector2(_fullSize.x, shown));
+        SetSize(new Vector2(wide, shown));
         // Raised or lowered no further than keeps the whole panel inside.
         float slack = Math.Max(0f, (space.height - 2f * Margin - shown * shrink) * 0.5f);
         float anchorShift = (panel.anchorMin.y - 0.5f) * space.height;

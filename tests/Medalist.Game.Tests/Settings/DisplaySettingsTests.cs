@@ -154,8 +154,8 @@ public sealed class DisplaySettingsTests : SettingsTest
         }
 
         Assert.Equal(0.75f, drawn[0.75f] / drawn[1f], 2);
-        // Across a wide window nothing is narrowed: the rows are half as large again. In a tall one the panel narrows to the window's width.
-        Assert.Equal(width > height ? 1.5f : (1080f / 1.5f - 2f * ScrollPanel.Margin) / 860f * 1.5f, drawn[1.5f] / drawn[1f], 1);
+        // The rows are half as large again: in a tall window the panel is laid out narrower to fit across instead of drawn smaller.
+        Assert.Equal(1.5f, drawn[1.5f] / drawn[1f], 2);
     }
 
     [Theory]

@@ -24,10 +24,12 @@ internal static class PauseScreenLayout
         PauseScreen? screen = null;
         Button resume = UIKit.CaptionButton("ResumeButton", panel, new Vector2(0.5f, 0.5f), new Vector2(720f, 150f), new Vector2(0f, 440f),
             Palette.coin, TextIds.Resume, Palette.navy, () => screen?.Resume());
-        UIKit.Icon("Play", resume.transform, "play", Palette.navy, 80f, new Vector2(-280f, 0f));
+        UIKit.Across((RectTransform)resume.transform, UIKit.RowInset, 440f);
+        UIKit.Icon("Play", resume.transform, "play", Palette.navy, 80f, new Vector2(80f, 0f), new Vector2(UIKit.Left, 0.5f));
         Button restart = UIKit.CaptionButton("RestartButton", panel, new Vector2(0.5f, 0.5f), new Vector2(720f, 130f), new Vector2(0f, 275f),
             Palette.muted, TextIds.RestartLevel, Palette.text, () => screen?.RestartLevel());
-        UIKit.Icon("Restart", restart.transform, "restart", Palette.coin, 76f, new Vector2(-280f, 0f));
+        UIKit.Across((RectTransform)restart.transform, UIKit.RowInset, 275f);
+        UIKit.Icon("Restart", restart.transform, "restart", Palette.coin, 76f, new Vector2(80f, 0f), new Vector2(UIKit.Left, 0.5f));
 
         MasterVolumeRow master = UIKit.MasterSlider(panel, TextIds.Sound, 100f, heardAtOnce: false);
         Toggle vibration = UIKit.SwitchRow(panel, "Vibration", TextIds.Vibration, "vibration", -70f, on => screen?.EnableVibration(on));
@@ -45,7 +47,7 @@ internal static class PauseScreenLayout
             s.toggleScreenShake = shake;
             s.toggleFullScreen = fullScreen;
         });
-        UIKit.Scrolling(panel);
+        UIKit.Scrolling(panel).narrowest = UIKit.NarrowestSettings;
         return screen;
     }
 }

@@ -28,7 +28,7 @@ internal static class ScreenSettingsLayout
         Text colours = UIKit.ChoiceRow(panel, "Colours", TextIds.Colours, "star", -305f, step => screen?.StepColours(step));
         RectTransform controlsLabel = (RectTransform)controls.transform.parent!.Find("Label")!;
         controlsLabel.anchoredPosition += new Vector2(0f, 18f);
-        Text choice = UIKit.Label(UIKit.Node("Choice", controls.transform.parent!, new Vector2(0.5f, 0.5f), new Vector2(360f, 60f), new Vector2(-40f, -36f)),
+        Text choice = UIKit.Label(UIKit.Between("Choice", controls.transform.parent!, 140f, 220f, 60f, -36f),
             UIKit.BodySize * 0.8f, Palette.coin, TextAlignment.Left);
 
         SettingsPagesLayout.PageButtons(panel, -455f, ("Audio", TextIds.Audio, AudioSettingsScreen.ScreenName),
@@ -55,7 +55,7 @@ internal static class ScreenSettingsLayout
             s.storeAppId = storeAppId;
             s.bouncyButtons.Add(rate.transform);
         });
-        UIKit.Scrolling(panel);
+        UIKit.Scrolling(panel).narrowest = UIKit.NarrowestSettings;
         return screen;
     }
 
