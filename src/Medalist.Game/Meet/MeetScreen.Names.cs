@@ -22,6 +22,16 @@ public sealed partial class MeetScreen
     /// <summary>The seat whose name is being typed, if any.</summary>
     public int? namingSeat => _namingSeat;
 
+    /// <summary>Hidden by anyone (a game starting, the manager), the screen ends the typing first, so the keys work again.</summary>
+    public override void ShowScreen(bool _b)
+    {
+        if (!_b)
+        {
+            CommitName();
+        }
+        base.ShowScreen(_b);
+    }
+
     private void BeginName(int seat)
     {
         CommitName();

@@ -130,6 +130,7 @@ public sealed partial class MeetScreen : ScreenUI
         MeetDirector.OnTurnPlayed -= MeetDirector_OnTurnPlayed;
         MeetDirector.OnMeetOver -= MeetDirector_OnMeetOver;
         GameManager.OnGameStart -= GameManager_OnGameStart;
+        CommitName();
     }
 
     /// <summary>A meet cut short by a closed window is offered again once the start screen first waits.</summary>

@@ -132,6 +132,21 @@ public sealed class MeetNameTests : ScreensTest
         Assert.Equal("Player 3", meetScreen.setupSeats[2].name);
     }
 
+    [Fact]
+    public void The_screen_hidden_while_a_name_is_typed_keeps_what_was_typed_and_gives_the_keys_back()
+    {
+        OpenSetup();
+        TapName(0);
+        host.Type("Q");
+
+        UIManager.StaticShowScreen(false, MeetScreen.ScreenName);
+        host.Step();
+
+        Assert.Null(meetScreen.namingSeat);
+        Assert.False(host.World.Input.capturingKeys);
+        Assert.Equal("Player 1Q", meetScreen.setupSeats[0].name);
+    }
+
     private void TapChoice(Button? choice)
     {
         Tap(choice!.transform);
