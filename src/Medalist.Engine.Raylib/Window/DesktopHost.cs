@@ -59,7 +59,8 @@ public sealed class DesktopHost
             {
                 _platform.Log(LogLevel.Warning, FormattableString.Invariant($"the window is {w}x{h}, the largest the monitors allow, instead of {width}x{height}"));
             }
-            Raylib.SetWindowSize(w, h);
+            // The window opened centred at the default size; grown in place it would hang off the monitor.
+            ResizeOnScreen(w, h);
         }
         try
         {
@@ -254,7 +255,7 @@ public sealed class DesktopHost
                 world.fullScreen = false;
             }
             (int w, int h) = WindowSizeCap.Cap((width, height), Monitors());
-            Raylib.SetWindowSize(w, h);
+            ResizeOnScreen(w, h);
             _platform.Log(LogLevel.Info, FormattableString.Invariant($"the window is now {w}x{h}"));
         }
         bool vsync = Raylib.IsWindowState(ConfigFlags.VSyncHint);
@@ -269,6 +270,16 @@ public sealed class DesktopHost
                 Raylib.ClearWindowState(ConfigFlags.VSyncHint);
             }
         }
+    }
+
+    /// <summary>Sets the window's size about its centre and keeps it wholly on the monitor it is on.</summary>
+    private static void ResizeOnScreen(int width, int height)
+    {
+        System.Numerics.Vector2 position = Raylib.GetWindowPosition();
+        var now = new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+        WindowPlacement placed = now.Resized(width, height, Monitors());
+        Raylib.SetWindowSize(placed.width, placed.height);
+        Raylib.SetWindowPosition(placed.x, placed.y);
     }
 
     private static bool IsFullScreen() => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
