@@ -120,6 +120,7 @@ public sealed class DesktopHost
         int counted = 0;
         // What happened to the window while the game was being built (a resize, say) is known before the first frame.
         Raylib.PollInputEvents();
+        Settle(world, input);
         while (!Raylib.WindowShouldClose())
         {
             if (HoldToMaximum())
@@ -174,6 +175,23 @@ public sealed class DesktopHost
             Raylib.EndDrawing();
         }
         return 0;
+    }
+
+    /// <summary>
+    /// Steps the world undrawn while its first scenes are being loaded (the loader's frame, then
+    /// the frame the game's scenes are built in), so the first picture is the game's own screen
+    /// with everything on it set up, not an empty one.
+    /// </summary>
+    private static void Settle(World world, DesktopInput input)
+    {
+        int height = Math.Max(1, Raylib.GetScreenHeight());
+        world.screenWidth = Math.Max(1, Raylib.GetScreenWidth());
+        world.screenHeight = height;
+        for (int i = 0; i < HostSettings.SettleFrames && !world.Scenes.isSettled; i++)
+        {
+            input.Poll(world.Input, height);
+            world.Step(WindowlessLoop.FrameTime);
+        }
     }
 
     /// <summary>
