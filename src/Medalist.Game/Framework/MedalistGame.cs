@@ -25,7 +25,8 @@ public static class MedalistGame
         world.MakeCurrent();
         // The build's one version: the executable's, never a number of its own in the content.
         content.gameSettings.gameVersion = world.Platform.AppVersion;
-        AbTestingManager.TryParse(content.gameSettings.abTest, out AbTestingManager.contentArm);
+        AbTestingManager.TryParse(content.gameSettings.abTest, out TestTypes contentArm);
+        AbTestingManager.contentArm = contentArm;
         Manager.attributionIdentifier = content.services.attributionIdentifier;
         MonetizationManager.mediationKey = content.services.mediationKey;
         MonetizationManager.interstitialAdUnitId = content.services.interstitialAdUnitId;

@@ -1,10 +1,11 @@
+using Ferrin;
 using Medalist.Engine;
 
 /// <summary>A coin of a bonus level: the player's athlete running through it counts it and hides its picture.</summary>
 public sealed class LevelCoin : Behaviour
 {
     /// <summary>Coins taken in the current bonus level; the end screen reads it and sets it back to 0.</summary>
-    public static int totalCollected;
+    public static int totalCollected { get => GameContext.Current.levelCoinsCollected; set => GameContext.Current.levelCoinsCollected = value; }
 
     public SceneObject? coinObject;
     public ParticleEffect? onCollectedParticles;
@@ -25,6 +26,4 @@ public sealed class LevelCoin : Behaviour
         onCollectedParticles?.Play();
         Destroy(coinObject);
     }
-
-    public static void ResetStatics() => totalCollected = 0;
 }

@@ -205,7 +205,6 @@ public sealed class AutoplayRunTests : IDisposable
     [Fact]
     public void The_bot_presses_a_button_by_tapping_the_middle_of_its_screen_rectangle()
     {
-        GameStatics.ResetAll();
         using var host = new HeadlessHost();
         var canvas = new SceneObject("Canvas", rectTransform: true);
         canvas.AddComponent<Canvas>();
@@ -223,12 +222,10 @@ public sealed class AutoplayRunTests : IDisposable
 
         Assert.Equal(1, clicks);
         Assert.False(bot.isPressingButton);
-        GameStatics.ResetAll();
     }
 
     public void Dispose()
     {
-        GameStatics.ResetAll();
         if (Directory.Exists(_dataFolder))
         {
             Directory.Delete(_dataFolder, true);

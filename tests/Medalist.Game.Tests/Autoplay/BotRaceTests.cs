@@ -75,7 +75,6 @@ public sealed class BotRaceTests : GameTest
     /// <summary>Plays hurdles-02 from a fresh world of the same seed, with or without the bot, and gives the player's finish time.</summary>
     private static float FinishTime(bool bot)
     {
-        GameStatics.ResetAll();
         using var run = new HeadlessHost(seed: 7);
         RealGame game = RealGame.Boot(run, "hurdles-02");
         if (bot)
@@ -83,7 +82,6 @@ public sealed class BotRaceTests : GameTest
             game.AddBot(1f);
         }
         game.PlayToTheEnd();
-        GameStatics.ResetAll();
         return game.finishTime;
     }
 

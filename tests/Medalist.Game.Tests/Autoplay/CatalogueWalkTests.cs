@@ -45,7 +45,6 @@ public sealed class CatalogueWalkTests : IDisposable
 
     public void Dispose()
     {
-        GameStatics.ResetAll();
         if (Directory.Exists(_dataFolder))
         {
             Directory.Delete(_dataFolder, true);

@@ -70,7 +70,6 @@ public sealed class RaceSkillTests : IDisposable
             dataFolder = folder,
             maxSecondsPerLevel = 120f,
         }, output);
-        GameStatics.ResetAll();
         string[] lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.True(code == AutoplayRun.Success, $"the run stopped: {lines.LastOrDefault()}");
         return [.. lines.Select(line => JsonDocument.Parse(line).RootElement.Clone())];
@@ -78,7 +77,6 @@ public sealed class RaceSkillTests : IDisposable
 
     public void Dispose()
     {
-        GameStatics.ResetAll();
         foreach (string folder in _dataFolders.Where(Directory.Exists))
         {
             Directory.Delete(folder, true);

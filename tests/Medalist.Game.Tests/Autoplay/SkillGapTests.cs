@@ -53,7 +53,6 @@ public sealed class SkillGapTests : IDisposable
         };
 
         int code = AutoplayRun.Run(options, output);
-        GameStatics.ResetAll();
 
         string[] lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.True(code == AutoplayRun.Success, $"the run stopped: {lines.LastOrDefault()}");
@@ -67,7 +66,6 @@ public sealed class SkillGapTests : IDisposable
 
     public void Dispose()
     {
-        GameStatics.ResetAll();
         foreach (string folder in _dataFolders.Where(Directory.Exists))
         {
             Directory.Delete(folder, true);

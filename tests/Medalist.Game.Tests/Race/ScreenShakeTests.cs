@@ -43,7 +43,7 @@ public sealed class ScreenShakeTests : RaceTest
     {
         Assert.True(GamePreferences.screenShake);
         platform.Preferences.SetString(GamePreferences.ScreenShakeKey, "0");
-        GamePreferences.ResetStatics();
+        GamePreferences.ForgetReadChoices();
         Assert.False(GamePreferences.screenShake);
     }
 }

@@ -72,7 +72,7 @@ public sealed class SettingsChoicesTests : SettingsTest
         {
             platform.Preferences.SetString(key, stored);
         }
-        GamePreferences.ResetStatics();
+        GamePreferences.ForgetReadChoices();
 
         object read = key == GamePreferences.HoldsKey ? GamePreferences.toggleHolds : GamePreferences.colourVision;
 
@@ -86,7 +86,7 @@ public sealed class SettingsChoicesTests : SettingsTest
     {
         GamePreferences.colourVision = vision;
         GamePreferences.toggleHolds = toggle;
-        GamePreferences.ResetStatics();
+        GamePreferences.ForgetReadChoices();
 
         Assert.Equal(vision, GamePreferences.colourVision);
         Assert.Equal(toggle, GamePreferences.toggleHolds);
