@@ -3,11 +3,9 @@ using Ferrin;
 using Medalist.Engine;
 using Medalist.Game.Autoplay;
 using Medalist.Game.Content;
-using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.Autoplay;
 
-[Collection(GameCollection.Name)]
 public sealed class AutoplayRunTests : IDisposable
 {
     private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "medalist-run-" + Guid.NewGuid().ToString("N"));

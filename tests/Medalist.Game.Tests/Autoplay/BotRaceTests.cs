@@ -5,7 +5,6 @@ using Medalist.Game.Tests.Support;
 namespace Medalist.Game.Tests.Autoplay;
 
 /// <summary>Whole levels of the shipped catalogue played by the bot through injected fingers.</summary>
-[Collection(GameCollection.Name)]
 public sealed class BotRaceTests : GameTest
 {
     public static TheoryData<string, Level.LevelType, Level.SwimmingStyle> RaceEvents => new()

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Medalist.Game.Autoplay;
-using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.Autoplay;
 
@@ -9,7 +8,6 @@ namespace Medalist.Game.Tests.Autoplay;
 /// Strength at the level minus one, as a player who bought what the rewards paid for): the same
 /// level is lost when the player never touches the screen, and won when it is played well.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class RaceSkillTests : IDisposable
 {
     private const int Seed = 5;

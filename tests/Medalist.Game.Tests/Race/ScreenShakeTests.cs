@@ -2,12 +2,10 @@ using Ferrin;
 using Medalist.Common;
 using Medalist.Engine;
 using Medalist.Game.Tests.Race.Fixtures;
-using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.Race;
 
 /// <summary>The player's screen-shake switch: off, the camera neither shakes nor punches its field of view.</summary>
-[Collection(GameCollection.Name)]
 public sealed class ScreenShakeTests : RaceTest
 {
     [Theory]

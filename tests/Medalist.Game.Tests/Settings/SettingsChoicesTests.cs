@@ -1,13 +1,11 @@
 using Ferrin;
 using Medalist.Engine;
 using Medalist.Game.Art;
-using Medalist.Game.Tests.Support;
 using Medalist.Game.Tests.UI.Fixtures;
 
 namespace Medalist.Game.Tests.Settings;
 
 /// <summary>The settings screen's choices of colours and holds: stepped with their arrows, kept in the preferences, read back at the next start.</summary>
-[Collection(GameCollection.Name)]
 public sealed class SettingsChoicesTests : SettingsTest
 {
     private static Color DrawnPerfect() => EngineObject.FindAll<MeshRenderer>()
