@@ -23,6 +23,8 @@ public static class MedalistGame
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(content);
         world.MakeCurrent();
+        // The game's state for this world, which the world ends with itself.
+        GameContext.Of(world);
         // The build's one version: the executable's, never a number of its own in the content.
         content.gameSettings.gameVersion = world.Platform.AppVersion;
         AbTestingManager.TryParse(content.gameSettings.abTest, out TestTypes contentArm);
