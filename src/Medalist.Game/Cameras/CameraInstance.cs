@@ -1,6 +1,8 @@
 using Ferrin;
 using Medalist.Engine;
 
+namespace Medalist.Game;
+
 /// <summary>Publishes the game camera (the camera on this component's object) from its first frame on.</summary>
 public sealed class CameraInstance : Behaviour
 {

@@ -27,7 +27,8 @@ public static class MedalistGame
         GameContext.Of(world);
         // The build's one version: the executable's, never a number of its own in the content.
         content.gameSettings.gameVersion = world.Platform.AppVersion;
-        AbTestingManager.TryParse(content.gameSettings.abTest, out TestTypes contentArm);
+        // An arm name the table does not know leaves the content arm at Runner, the default arm.
+        _ = AbTestingManager.TryParse(content.gameSettings.abTest, out TestTypes contentArm);
         AbTestingManager.contentArm = contentArm;
         Manager.attributionIdentifier = content.services.attributionIdentifier;
         MonetizationManager.mediationKey = content.services.mediationKey;

@@ -1,5 +1,7 @@
 using Ferrin;
 
+namespace Medalist.Game;
+
 /// <summary>
 /// Where the race logic finds the screens it writes to. The screens fill these slots when they
 /// are built; while a slot is empty nothing is shown.
