@@ -184,6 +184,30 @@ public sealed class GameContextTests : GameTest
     }
 
     [Fact]
+    public void A_world_that_ends_waits_for_its_background_writes_and_hears_how_they_went()
+    {
+        GiveRecord(level: 3);
+        FileWrites.WriteInBackground();
+        // A file where the data folder was: the writer's thread can write nothing into it.
+        string folder = platform.DataFolder;
+        Directory.Delete(folder, true);
+        File.WriteAllText(folder, "not a folder");
+        try
+        {
+            SaveManager.Save();
+
+            host.Dispose();
+
+            // Only what the ended writes came to, taken as the world ended, says the save failed.
+            Assert.Single(platform.Warnings, w => w.Contains("Save.s could not be written", StringComparison.Ordinal));
+        }
+        finally
+        {
+            File.Delete(folder);
+        }
+    }
+
+    [Fact]
     public void The_game_keeps_no_static_field_that_can_change()
     {
         // Caches of fixed data are read-only fields; anything a run changes lives in the world's game context.
