@@ -18,7 +18,7 @@ namespace Ferrin;
 /// <remarks>
 /// The current world is the engine's own per-thread pointer, set when a world is made, made current
 /// or stepped: finding the context is one thread-local read and one field read, with nothing
-/// allocated, so the faces stay as cheap as the static fields they replace. A world the game's
+/// allocated, so the faces cost little more than the static fields they replace. A world the game's
 /// set-up never saw (a test that builds pieces alone) gets its context on first use.
 /// </remarks>
 public sealed class GameContext : IDisposable
