@@ -1,13 +1,11 @@
 using Ferrin;
 using Medalist.Engine;
 using Medalist.Game.Meet;
-using Medalist.Game.Tests.Support;
 using Medalist.Game.Tests.UI.Fixtures;
 
 namespace Medalist.Game.Tests.Meet;
 
 /// <summary>Seat names typed on the meet's setup of the shipped game with a scripted keyboard, and the hand-over that calls them.</summary>
-[Collection(GameCollection.Name)]
 public sealed class MeetNameTests : ScreensTest
 {
     private MeetScreen meetScreen => ui.screens.OfType<MeetScreen>().Single();

@@ -1,11 +1,9 @@
 using Ferrin;
 using Medalist.Engine;
-using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.Settings;
 
 /// <summary>The keys page's gamepad buttons: each action shows its button, the next button pressed is taken and kept, B gives up, reset gives back the defaults.</summary>
-[Collection(GameCollection.Name)]
 public sealed class PadSettingsTests : SettingsTest
 {
     private KeySettingsScreen page = null!;
