@@ -31,6 +31,8 @@ public static class AutoplayRun
             platform.AppVersion = version;
         }
         using var host = new HeadlessHost(options.seed, platform: platform);
+        // The files are written on the background writer, as in a window; the run's end waits for it.
+        IDisposable? writes = FileWrites.inBackground ? null : FileWrites.InBackground();
         try
         {
             AbTestingManager.commandLineArm = options.arm;
@@ -71,6 +73,8 @@ public static class AutoplayRun
         }
         finally
         {
+            // What the last screen held is written, and the run waits for the disk, before the game's state goes.
+            writes?.Dispose();
             GameStatics.ResetAll();
         }
     }
