@@ -100,7 +100,8 @@ public static class FileWrites
         }
         else if (_held.Count == 0)
         {
-            _heldSince = Time.realtimeSinceStartup;
+            // Asked for outside any world (a tool's save), it waits from the start of the next one's clock.
+            _heldSince = World.HasCurrent ? Time.realtimeSinceStartup : 0f;
         }
         if (written is not null)
         {
