@@ -24,18 +24,20 @@ public static class AutoplayRun
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(output);
-        GameStatics.ResetAll();
         using var platform = new RecordingPlatform(options.dataFolder) { Echo = options.log };
         if (options.appVersion is string version)
         {
             platform.AppVersion = version;
         }
         using var host = new HeadlessHost(options.seed, platform: platform);
-        // The files are written on the background writer, as in a window; the run's end waits for it.
-        IDisposable? writes = FileWrites.inBackground ? null : FileWrites.InBackground();
         try
         {
             AbTestingManager.commandLineArm = options.arm;
+            if (!FileWrites.inBackground)
+            {
+                // The files are written on the background writer, as in a window; the world's end (the run's) waits for it.
+                FileWrites.WriteInBackground();
+            }
             MedalistGame.Install(host.World, GameContent.Load(options.contentFolder));
             options.alsoInstall?.Invoke(host.World);
             if (options.startLevel is int start)
@@ -70,12 +72,6 @@ public static class AutoplayRun
         {
             output.WriteLine(ErrorLine(null, e.Message));
             return Failed;
-        }
-        finally
-        {
-            // What the last screen held is written, and the run waits for the disk, before the game's state goes.
-            writes?.Dispose();
-            GameStatics.ResetAll();
         }
     }
 

@@ -13,62 +13,56 @@ namespace Ferrin;
 /// file asked for again takes the later place; a serialiser's failure counts as a failed write),
 /// and the atomic write happens on the writer's thread, in that order. What it came to is taken
 /// back on the game thread each frame (a failed write is logged, and the end screen tells the
-/// player, as before). Leaving writes what is held and waits for the writer.
+/// player, as before). Leaving (or the world's end) writes what is held and waits for the writer.
 /// </summary>
 public static class FileWrites
 {
-    private static BackgroundWriter? _writer;
+    /// <summary>The current world's writer: each world writes its own files and takes back what they came to.</summary>
+    private static BackgroundWriter? _writer { get => GameContext.Current.writer; set => GameContext.Current.writer = value; }
 
     /// <summary>Real seconds a held file waits at most for a screen change before it is written anyway.</summary>
     public const float MaxHoldSeconds = 1f;
 
-    /// <summary>The files asked for and not yet handed to the writer, in the order they are to be written.</summary>
-    private static readonly List<Held> _held = new();
-
-    /// <summary>When the oldest held file was asked for (engine real time).</summary>
-    private static float _heldSince;
-
-    private sealed class Held
-    {
-        public required GuardedFile file;
-        public required string path;
-        public string? backupPath;
-        public required Action<Stream> serialize;
-        public readonly List<Action<bool>> written = new();
-    }
-
-    /// <summary>Files held for the next screen change or the end of their wait.</summary>
-    public static int held => _held.Count;
+    /// <summary>The current world's files held for the next screen change or the end of their wait.</summary>
+    public static int held => GameContext.Current.heldWrites.Count;
 
     /// <summary>True while the files are written on the background writer.</summary>
     public static bool inBackground => _writer is not null;
 
-    /// <summary>Writes from now on in the background; disposing what this returns waits for every write and goes back to writing at once.</summary>
+    /// <summary>
+    /// Writes the current world's files from now on in the background; disposing what this returns
+    /// (or the world's end) writes what is held, waits for every write and goes back to writing at once.
+    /// </summary>
     public static IDisposable InBackground()
+    {
+        WriteInBackground();
+        GameContext context = GameContext.Current;
+        return new Stopping(context, context.writer!);
+    }
+
+    /// <summary>Writes the current world's files in the background until the world ends, which waits for every write.</summary>
+    public static void WriteInBackground()
     {
         if (_writer is not null)
         {
             throw new InvalidOperationException("the files are already written in the background");
         }
-        var writer = new BackgroundWriter();
-        _writer = writer;
-        return new Stopping(writer);
+        _writer = new BackgroundWriter();
     }
 
-    private sealed class Stopping(BackgroundWriter writer) : IDisposable
+    private sealed class Stopping(GameContext context, BackgroundWriter writer) : IDisposable
     {
         public void Dispose()
         {
-            if (ReferenceEquals(_writer, writer))
+            if (!ReferenceEquals(context.writer, writer))
             {
-                Release();
+                // Stopped already, by the world's end.
+                return;
             }
+            Release(context);
             writer.Dispose();
             writer.TakeCompleted();
-            if (ReferenceEquals(_writer, writer))
-            {
-                _writer = null;
-            }
+            context.writer = null;
         }
     }
 
@@ -81,50 +75,53 @@ public static class FileWrites
     /// </summary>
     internal static bool Write(GuardedFile file, string path, string? backupPath, Action<Stream> serialize, Action<bool>? written = null)
     {
-        BackgroundWriter? writer = _writer;
-        if (writer is null)
+        GameContext context = GameContext.Current;
+        if (context.writer is null)
         {
             bool ok = file.TryWrite(path, () => AtomicFile.Write(path, backupPath, serialize));
             written?.Invoke(ok);
             return ok;
         }
-        int earlier = _held.FindIndex(h => h.path == path);
-        var ask = new Held { file = file, path = path, backupPath = backupPath, serialize = serialize };
+        List<HeldWrite> heldWrites = context.heldWrites;
+        int earlier = heldWrites.FindIndex(h => h.path == path);
+        var ask = new HeldWrite { file = file, path = path, backupPath = backupPath, serialize = serialize };
         if (earlier >= 0)
         {
             // Asked for again before it was written: once, with the latest content, in the later place.
-            Held superseded = _held[earlier];
-            _held.RemoveAt(earlier);
+            HeldWrite superseded = heldWrites[earlier];
+            heldWrites.RemoveAt(earlier);
             ask.backupPath ??= superseded.backupPath;
             ask.written.AddRange(superseded.written);
         }
-        else if (_held.Count == 0)
+        else if (heldWrites.Count == 0)
         {
-            // Asked for outside any world (a tool's save), it waits from the start of the next one's clock.
-            _heldSince = World.HasCurrent ? Time.realtimeSinceStartup : 0f;
+            context.heldSince = Time.realtimeSinceStartup;
         }
         if (written is not null)
         {
             ask.written.Add(written);
         }
-        _held.Add(ask);
+        heldWrites.Add(ask);
         return true;
     }
 
     /// <summary>
-    /// Hands every held file to the writer, in order: the screen changed, or the game is leaving.
+    /// Hands every held file of the current world to its writer, in order: the screen changed.
     /// Each is turned into bytes here, on the game thread, from what its record holds now.
     /// </summary>
-    public static void Release()
+    public static void Release() => Release(GameContext.Current);
+
+    /// <summary>Hands every held file of <paramref name="context"/> to its writer (the screen changed, or the game is leaving).</summary>
+    internal static void Release(GameContext context)
     {
-        BackgroundWriter? writer = _writer;
-        if (writer is null || _held.Count == 0)
+        BackgroundWriter? writer = context.writer;
+        if (writer is null || context.heldWrites.Count == 0)
         {
             return;
         }
-        Held[] due = [.. _held];
-        _held.Clear();
-        foreach (Held ask in due)
+        HeldWrite[] due = [.. context.heldWrites];
+        context.heldWrites.Clear();
+        foreach (HeldWrite ask in due)
         {
             Hand(writer, ask);
         }
@@ -133,13 +130,14 @@ public static class FileWrites
     /// <summary>Releases the held files once the oldest has waited <see cref="MaxHoldSeconds"/> (called each frame).</summary>
     public static void ReleaseIfDue()
     {
-        if (_held.Count > 0 && Time.realtimeSinceStartup - _heldSince >= MaxHoldSeconds)
+        GameContext context = GameContext.Current;
+        if (context.heldWrites.Count > 0 && Time.realtimeSinceStartup - context.heldSince >= MaxHoldSeconds)
         {
-            Release();
+            Release(context);
         }
     }
 
-    private static void Hand(BackgroundWriter writer, Held ask)
+    private static void Hand(BackgroundWriter writer, HeldWrite ask)
     {
         byte[] bytes = [];
         Exception? failure = GuardedFile.Attempt(() =>
@@ -191,4 +189,14 @@ public static class FileWrites
         _writer?.Flush();
         _writer?.TakeCompleted();
     }
+}
+
+/// <summary>A file asked for on the background writer and held until the screen changes: the latest way to write it, and who hears how it went.</summary>
+internal sealed class HeldWrite
+{
+    public required GuardedFile file;
+    public required string path;
+    public string? backupPath;
+    public required Action<Stream> serialize;
+    public readonly List<Action<bool>> written = new();
 }
