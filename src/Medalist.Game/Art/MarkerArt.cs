@@ -20,6 +20,20 @@ public static class MarkerArt
     }
 
     /// <summary>
+    /// The cue of a relay hand-over: a gold ring on the ground, a little larger than the player's,
+    /// that closes on the waiting leg's feet at the moment to tap.
+    /// </summary>
+    public static SpriteRenderer HandOverCue(Transform? parent = null)
+    {
+        SceneObject cue = ArtParts.Node("HandOverCue", parent, new Vector3(0f, 0.03f, 0f), Quaternion.Euler(90f, 0f, 0f));
+        SpriteRenderer ring = cue.AddComponent<SpriteRenderer>();
+        ring.sprite = new Sprite("Hand-over cue", SpriteShape.Ring, Palette.coin) { ringThickness = 0.2f };
+        ring.size = new Vector2(1.3f, 1.3f);
+        ring.facing = BillboardFacing.Authored;
+        return ring;
+    }
+
+    /// <summary>
     /// An arrow pointing down at the player from above the head: a shaft and a cone tip, unlit so it
     /// always reads. Under an athlete figure it keeps above the head whatever the pose (a hurdle hop,
     /// the dive, a stroke), through a <see cref="HeadMarker"/>.

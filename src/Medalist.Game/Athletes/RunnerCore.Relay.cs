@@ -31,11 +31,32 @@ public abstract partial class RunnerCore
 
     private void OnTouchEnterRunRelayRace(Vector2 position)
     {
+        if (TapHandOver())
+        {
+            return;
+        }
         CastBonusZoneRef cast = TryToCastBonusZoneRef(Vector3.zero);
         if (cast.success)
         {
             CheckTouchEnterSprint(ZoneOfKind<SpeedBonusZoneRef>(cast.bonusZoneRef, "a relay race"));
         }
+    }
+
+    /// <summary>A tap that a hand-over in progress takes for itself (its timing), so no zone takes it too.</summary>
+    private protected virtual bool TapHandOver() => false;
+
+    /// <summary>
+    /// The next leg runs out ahead of the arriving one, still without the baton: it only runs,
+    /// with no handlers, until the hand-over gives it the baton and its relay leg.
+    /// </summary>
+    public void SetModeRunOutRelay()
+    {
+        animator.SetTrigger(animParams.running);
+        DoAction = MoveForward;
+        OnTouchEnter = null;
+        OnTouchDrag = null;
+        OnTouchRelease = null;
+        OnTrigger = null;
     }
 
     /// <summary>The AI and the player end the relay here.</summary>
@@ -64,16 +85,22 @@ public abstract partial class RunnerCore
     {
         if (isPlayersAthlete)
         {
-            if (enableArrow)
-            {
-                downArrow?.SetActive(false);
-            }
             playerMark.SetModeVoid();
         }
+        HideRelayLegMarkers();
         StopParticles();
-        DisplayRank(false);
         animator.SetTrigger(animParams.wait);
         ClearHandlers();
+    }
+
+    /// <summary>A leg out of the race takes down its arrow and its rank badge: only the leg that runs shows them.</summary>
+    private protected void HideRelayLegMarkers()
+    {
+        if (isPlayersAthlete && enableArrow)
+        {
+            downArrow?.SetActive(false);
+        }
+        DisplayRank(false);
     }
 
     public virtual void OnGameEndRunRelayRace()

@@ -13,4 +13,16 @@ public abstract class Runner_V2 : RunnerCore
 
     /// <summary>The leg that takes the baton: its speed bonus, the baton in its hand, and its relay leg.</summary>
     public void SetToReceiver(float _speedBonus, float _bonusDuration) => TakeBaton(_speedBonus, _bonusDuration);
+
+    /// <summary>The leg that handed the baton over slows to a stop over <paramref name="_duration"/> seconds, then waits.</summary>
+    public void SlowRelayGiverToWait(float _duration)
+    {
+        HideRelayLegMarkers();
+        StartSlowDown(_duration, playEndAnimation: false, SetModeWaitRelay);
+    }
+
+    /// <summary>The hand-over this leg is running into, whose tap window is open; none otherwise.</summary>
+    public RelayHandOverV2? handingOver;
+
+    private protected override bool TapHandOver() => handingOver is { } handOver && handOver.Tap();
 }
