@@ -36,6 +36,12 @@ public sealed class RelayHandOverV2 : Behaviour
     /// <summary>The nearest the arriving leg comes behind the leg running out: an arm's length, hand to hand.</summary>
     public const float HandReach = 0.8f;
 
+    /// <summary>
+    /// The quickest anyone answers a cue, in seconds: a tap sooner after the cue appeared was made
+    /// before it, so it is not the hand-over's.
+    /// </summary>
+    public const float ReactionTime = 0.1f;
+
     /// <summary>Seconds the giver takes to stop once the baton has passed.</summary>
     public const float GiverStopDuration = 0.3f;
 
@@ -122,11 +128,13 @@ public sealed class RelayHandOverV2 : Behaviour
 
     /// <summary>
     /// The player's tap while the cue is up: judged by its distance from the moment, it hands the
-    /// baton over at once. False when no tap is awaited, so the tap does what it would otherwise.
+    /// baton over at once. False when no tap is awaited, or in the first <see cref="ReactionTime"/>
+    /// of the cue, so the tap does what it would otherwise.
     /// </summary>
     public bool Tap()
     {
-        if (!isTapOpen)
+        // A tap this soon after the cue was made before it appeared: it was meant for a zone.
+        if (!isTapOpen || Time.time - (momentTime - tapLead) < ReactionTime)
         {
             return false;
         }
