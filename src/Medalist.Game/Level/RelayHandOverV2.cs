@@ -1,6 +1,8 @@
 using System.Collections;
 using Medalist.Engine;
 
+namespace Medalist.Game;
+
 /// <summary>How well a relay hand-over was timed: it sets the speed the next leg leaves with.</summary>
 public enum HandOverTiming
 {
