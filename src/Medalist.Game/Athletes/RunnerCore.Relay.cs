@@ -44,6 +44,22 @@ public abstract partial class RunnerCore
         }
     }
 
+    /// <summary>The speed a fumbled hand-over costs this leg until <see cref="relayLossEnds"/>, whatever boost it takes meanwhile.</summary>
+    public float relayLoss { get; private set; }
+
+    /// <summary>The game time the fumble's loss ends.</summary>
+    public float relayLossEnds { get; private set; }
+
+    /// <summary>The leg fumbled the baton: it runs <paramref name="loss"/> slower for <paramref name="duration"/> seconds.</summary>
+    public void FumbleRelay(float loss, float duration)
+    {
+        relayLoss = loss;
+        relayLossEnds = Time.time + duration;
+    }
+
+    /// <summary>The fumble's loss now, or none.</summary>
+    private protected float RelayLossNow() => relayLoss > 0f && Time.time < relayLossEnds ? relayLoss : 0f;
+
     /// <summary>A tap that a hand-over in progress takes for itself (its timing), so no zone takes it too.</summary>
     private protected virtual bool TapHandOver() => false;
 
@@ -90,6 +106,12 @@ public abstract partial class RunnerCore
             playerMark.SetModeVoid();
         }
         HideRelayLegMarkers();
+        StandWaitingRelay();
+    }
+
+    /// <summary>The waiting animation with no handlers; what the leg shows (arrow, badge, mark) is left as it is.</summary>
+    private protected void StandWaitingRelay()
+    {
         StopParticles();
         animator.SetTrigger(animParams.wait);
         ClearHandlers();

@@ -224,7 +224,16 @@ public sealed class RelayHandOverV2 : Behaviour
         giver.SlowRelayGiverToWait(GiverStopDuration);
         giver.animator.SetTrigger(giver.animParams.relayGive);
         receiver.animator.SetTrigger(receiver.animParams.relayReceive);
-        receiver.SetToReceiver(bonus, bonusDuration);
+        if (bonus < 0f)
+        {
+            // A fumble: no boost, and a loss that the zones' boosts do not make up for.
+            receiver.SetToReceiver(0f, bonusDuration);
+            receiver.FumbleRelay(-bonus, bonusDuration);
+        }
+        else
+        {
+            receiver.SetToReceiver(bonus, bonusDuration);
+        }
         Level.Instance?.OnRelayHandOver(giver, receiver);
         yield return new WaitSeconds(MarkReturnDelay);
         if (giver is Player_V2 player)
