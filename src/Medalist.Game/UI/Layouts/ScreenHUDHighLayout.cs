@@ -48,6 +48,8 @@ internal static class ScreenHUDHighLayout
         SceneObject tapToBoost = Hint(parent, "TapToBoost", TextIds.TapToBoost, "lightning");
         SceneObject holdToCharge = Hint(parent, "HoldToCharge", TextIds.HoldToCharge, "hold");
         SceneObject releaseNow = Hint(parent, "ReleaseNow", TextIds.ReleaseNow, "arrow-up");
+        // Above the waiting legs, which stand at the middle of the screen when the arriving one comes.
+        SceneObject handOverTap = Hint(parent, "HandOverTap", TextIds.Tap, "lightning", HandOverHintHeight);
 
         (CanvasGroup bossGroup, RectTransform bossNode) = Banner(parent, "BossLabel", TextIds.BossLevel, "boss", Palette.lost, Palette.text);
         (CanvasGroup bonusGroup, RectTransform bonusNode) = Banner(parent, "BonusLabel", TextIds.BonusLevel, "bonus", Palette.coin, Palette.navy);
@@ -62,7 +64,7 @@ internal static class ScreenHUDHighLayout
             steps.plateTransform!, (RectTransform)steps.worldText!.transform, (RectTransform)bar.progressBar!.transform, training,
             (RectTransform)rankBadge.transform, (RectTransform)distance.transform, (RectTransform)percentage.transform,
             (RectTransform)tapToBoost.transform, (RectTransform)holdToCharge.transform, (RectTransform)releaseNow.transform,
-            bossNode, bonusNode,
+            (RectTransform)handOverTap.transform, bossNode, bonusNode,
         ]);
 
         return root.sceneObject.AddComponent<ScreenHUDHigh>(h =>
@@ -83,6 +85,7 @@ internal static class ScreenHUDHighLayout
             h.tapToBoost = tapToBoost;
             h.holdToCharge = holdToCharge;
             h.releaseNow = releaseNow;
+            h.handOverTap = handOverTap;
             h.bossLabelGroup = bossGroup;
             h.bossLabelTranfrom = bossNode;
             h.bonusLabelGroup = bonusGroup;
@@ -270,9 +273,12 @@ internal static class ScreenHUDHighLayout
     /// <summary>How far over the screen's foot the training label's middle stands.</summary>
     public const float TrainingLabelRise = 170f;
 
-    private static SceneObject Hint(Transform parent, string name, int textId, string icon)
+    /// <summary>The height of the relay hand-over's hint, as a share of the screen's from its foot.</summary>
+    public const float HandOverHintHeight = 0.7f;
+
+    private static SceneObject Hint(Transform parent, string name, int textId, string icon, float height = HintHeight)
     {
-        RectTransform hint = UIKit.Node(name, parent, new Vector2(0.5f, HintHeight), new Vector2(920f, 170f));
+        RectTransform hint = UIKit.Node(name, parent, new Vector2(0.5f, height), new Vector2(920f, 170f));
         UIKit.Panel(hint, Palette.panel, 85f);
         UIKit.Icon("Icon", hint, icon, Palette.coin, 90f, new Vector2(-370f, 0f));
         Text label = UIKit.LocalizedLabel(UIKit.Node("Label", hint, new Vector2(0.5f, 0.5f), new Vector2(730f, 150f), new Vector2(50f, 0f)), textId, 56f);
