@@ -70,6 +70,14 @@ public static class ManagerTemplates
             p.podiumParent = t;
             p.places = places;
             p.winParticles = t.Find(PodiumArt.ParticlesName)!.sceneObject.GetComponent<ParticleEffect>();
+            p.medals = [.. Enumerable.Range(1, 3).Select(place => t.Find($"{PodiumArt.MedalName}{place}")!.sceneObject)];
+            p.medalJoint = $"{AthleteJoints.Model}/{AthleteJoints.Chest}";
+            p.medalOnChest = PodiumArt.MedalOnChest;
+            p.modelPath = AthleteJoints.Model;
+            Transform title = t.Find(PodiumArt.TitleName)!;
+            p.heading = title.Find(PodiumArt.HeadingName)!.sceneObject.GetComponent<Text3D>();
+            p.subheading = title.Find(PodiumArt.SubheadingName)!.sceneObject.GetComponent<Text3D>();
+            p.titleWidth = PodiumArt.TitleWidth;
         });
         return art;
     }

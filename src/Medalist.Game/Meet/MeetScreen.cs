@@ -65,7 +65,7 @@ public sealed class MeetScreen : ScreenUI
         public Action? onB;
     }
 
-    /// <summary>One step of the podium: the athlete in the seat's kit, its name and its medal.</summary>
+    /// <summary>One step of the podium's plates under the athletes: the seat's kit swatch, its place and name, and its total.</summary>
     public sealed class Step
     {
         public SceneObject? root;
@@ -74,11 +74,17 @@ public sealed class MeetScreen : ScreenUI
         public TextLabel? total;
     }
 
+    /// <summary>The podium standing in the world while the podium's page shows.</summary>
+    public Podium? stagedPodium { get; private set; }
+
     /// <summary>The panel: full height for the tables, short and high for the questions and the hand-over, so the athlete shows.</summary>
     public RectTransform? panel;
 
     public TextLabel? title;
     public TextLabel? subtitle;
+
+    /// <summary>The veil over the game, off while the podium's page shows the world.</summary>
+    public Image? backdrop;
     public List<Row> rows = new();
     public SceneObject? podium;
     public List<Step> steps = new();
@@ -188,6 +194,7 @@ public sealed class MeetScreen : ScreenUI
             row.medals?.SetActive(false);
         }
         podium?.SetActive(false);
+        StrikePodium();
         SetText(subtitle, "");
         _computerPresses = false;
         // A meet of computers alone plays itself out to its history, to be watched.
@@ -241,6 +248,20 @@ public sealed class MeetScreen : ScreenUI
             int lines = shown == Page.Resume ? _shownMeet?.seats.Count ?? 1 : 1;
             panel.sizeDelta = new Vector2(MeetScreenLayout.PanelWidth, brief ? MeetScreenLayout.BriefHeight + lines * MeetScreenLayout.RowHeight : MeetScreenLayout.PanelHeight);
             panel.anchoredPosition = new Vector2(0f, brief ? MeetScreenLayout.BriefRaise : 0f);
+            // The podium stands in the world: its page is a strip at the foot of the screen, over no veil.
+            bool strip = shown == Page.Podium && stagedPodium is not null;
+            float y = strip ? 0f : 0.5f;
+            panel.anchorMin = panel.anchorMax = new Vector2(0.5f, y);
+            panel.pivot = new Vector2(0.5f, y);
+            if (strip)
+            {
+                panel.sizeDelta = new Vector2(MeetScreenLayout.PanelWidth, MeetScreenLayout.PodiumStripHeight);
+                panel.anchoredPosition = new Vector2(0f, MeetScreenLayout.PodiumStripLift);
+            }
+            if (backdrop is not null)
+            {
+                backdrop.enabled = !strip;
+            }
         }
         _shownAt = Time.realtimeSinceStartup;
         Log.Info($"Meet: the {shown} page at frame {Time.frameCount}");
@@ -261,7 +282,24 @@ public sealed class MeetScreen : ScreenUI
     }
 
     /// <summary>Hides the screen.</summary>
-    public void Close() => ShowScreen(false);
+    public void Close()
+    {
+        StrikePodium();
+        ShowScreen(false);
+    }
+
+    private void StrikePodium()
+    {
+        if (stagedPodium is null)
+        {
+            return;
+        }
+        if (!stagedPodium.IsDestroyed)
+        {
+            Level.Instance?.StrikePodium();
+        }
+        stagedPodium = null;
+    }
 
     // ---- the pages ----
 
@@ -376,8 +414,10 @@ public sealed class MeetScreen : ScreenUI
     private void FillPodium()
     {
         MeetState meet = RequireMeet();
-        SetText(title, PresetName(meet.preset));
-        SetText(subtitle, $"{T(MeetTextIds.Winner)}: {string.Join(" · ", meet.Winners())}");
+        stagedPodium = MeetPodium.Stage(meet);
+        // The podium's own board carries the title when it stands; the panel does otherwise.
+        SetText(title, stagedPodium is null ? PresetName(meet.preset) : "");
+        SetText(subtitle, stagedPodium is null ? $"{T(MeetTextIds.Winner)}: {string.Join(" · ", meet.Winners())}" : "");
         podium?.SetActive(true);
         IReadOnlyList<MeetStanding> standings = meet.Standings();
         // The steps: gold in the middle, silver on its left, bronze on its right.
