@@ -38,6 +38,11 @@ public static class MeetPodium
             figure.animator.SetTrigger(step == 1 ? AthleteAnimParameters.Celebrate : AthleteAnimParameters.EndLose);
         }
         podium.winParticles?.Play();
+        // The coach who walks in front of a won level's podium has no part in the meet's.
+        foreach (PodiumWalkOn coach in EngineObject.FindAll<PodiumWalkOn>())
+        {
+            coach.enabled = false;
+        }
         return podium;
     }
 

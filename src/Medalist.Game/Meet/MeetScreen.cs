@@ -92,6 +92,7 @@ public sealed class MeetScreen : ScreenUI
     public List<TextLabel> buttonLabels = new();
 
     private readonly List<Action> _actions = [];
+    private readonly List<ScreenUI> _setAside = [];
     private readonly List<MeetSeat> _seats = [];
     private int _seatCount = 2;
     private int _preset;
@@ -299,6 +300,14 @@ public sealed class MeetScreen : ScreenUI
             Level.Instance?.StrikePodium();
         }
         stagedPodium = null;
+        foreach (ScreenUI screen in _setAside)
+        {
+            if (!screen.IsDestroyed)
+            {
+                screen.ShowScreen(true);
+            }
+        }
+        _setAside.Clear();
     }
 
     // ---- the pages ----
@@ -415,6 +424,19 @@ public sealed class MeetScreen : ScreenUI
     {
         MeetState meet = RequireMeet();
         stagedPodium = MeetPodium.Stage(meet);
+        if (stagedPodium is not null)
+        {
+            // Only the podium and this page's strip over it: the screens under the page step aside until it closes.
+            _setAside.Clear();
+            foreach (ScreenUI screen in UIManager.Instance?.screens ?? [])
+            {
+                if (screen != this && screen.isShown)
+                {
+                    _setAside.Add(screen);
+                    screen.ShowScreen(false);
+                }
+            }
+        }
         // The podium's own board carries the title when it stands; the panel does otherwise.
         SetText(title, stagedPodium is null ? PresetName(meet.preset) : "");
         SetText(subtitle, stagedPodium is null ? $"{T(MeetTextIds.Winner)}: {string.Join(" · ", meet.Winners())}" : "");

@@ -148,6 +148,7 @@ public sealed class MeetScreenTests : ScreensTest
         Assert.NotNull(staged);
         Assert.True(staged.podiumCamera.sceneObject.activeInHierarchy);
         Assert.False(meetScreen.backdrop!.enabled);
+        Assert.DoesNotContain(ui.screens, screen => screen != meetScreen && screen.isShown);
         for (int step = 1; step <= 3; step++)
         {
             MeetStanding s = standings[step - 1];
