@@ -5,6 +5,8 @@ using Medalist.Game.Meet;
 using Medalist.Game.Records;
 using Medalist.Game.UI;
 
+namespace Medalist.Game;
+
 /// <summary>The live ranking, the end of the event, the closing sequences with the podium, and the end-screen values.</summary>
 public sealed partial class Level
 {

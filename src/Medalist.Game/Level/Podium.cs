@@ -1,5 +1,7 @@
 using Medalist.Engine;
 
+namespace Medalist.Game;
+
 /// <summary>
 /// The podium of a celebrated win: stands for the first three, the camera that films them, a
 /// medal for each and the title board over them.
