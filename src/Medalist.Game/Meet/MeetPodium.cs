@@ -34,6 +34,12 @@ public static class MeetPodium
             MeetStanding s = standings[step - 1];
             AthleteFigure figure = AthleteFigure.Build(KitOf(meet.seats[s.seat]), animations.controller, name: $"{AthleteName}{step}", parent: podium.podiumParent);
             podium.Stand(figure.root.transform, step);
+            if (s.place != step && s.place <= 3 && step <= podium.medals.Length)
+            {
+                // A tie shares the higher place: the athlete on the lower step wears that place's medal.
+                podium.medals[step - 1].SetActive(false);
+                PodiumArt.Medal(s.place, figure.Joint(AthleteJoints.Chest)).transform.localPosition = PodiumArt.MedalOnChest;
+            }
             NameTag(figure.root.transform, s.name, meet.seats[s.seat].kitColor);
             figure.animator.SetTrigger(step == 1 ? AthleteAnimParameters.Celebrate : AthleteAnimParameters.EndLose);
         }

@@ -49,6 +49,9 @@ public sealed class FirstTimeHint : Behaviour
             _language = language;
             Show(level);
         }
+        // The countdown has the middle of the screen to itself.
+        bool counting = UIManager.Instance is { isCountingDown: true };
+        card?.SetActive(_lesson is not null && !counting);
         Animate();
     }
 

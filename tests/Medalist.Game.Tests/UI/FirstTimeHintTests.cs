@@ -10,7 +10,7 @@ namespace Medalist.Game.Tests.UI;
 /// <summary>
 /// The start screen of the shipped game teaches an event the first time it comes: a drawn hand
 /// making the event's gestures and its hint; once a level of it is started, it is learned, kept in
-/// the preferences, and never taught again.
+/// the preferences, and never taught again. The countdown before a level has the screen to itself.
 /// </summary>
 [Collection(GameCollection.Name)]
 public sealed class FirstTimeHintTests : GameTest
@@ -59,6 +59,26 @@ public sealed class FirstTimeHintTests : GameTest
         Assert.True(UIManager.Instance.startScreen!.isShown);
         Assert.False(hint.card.activeSelf, $"{levelId} taught again once learned");
         Assert.Null(hint.teaching);
+    }
+
+    [Fact]
+    public void The_lesson_steps_aside_for_the_countdown_and_the_event_is_learned_when_it_starts()
+    {
+        RealGame.Boot(host, "longjump-01");
+        FirstTimeHint hint = Hint();
+        UIManager ui = UIManager.Instance!;
+        Assert.True(ui.startScreen!.hasTimer, "the fixture's start screen has no countdown");
+        Assert.True(hint.card!.activeInHierarchy);
+
+        ui.OnClickStartGame();
+        host.Step(2);
+        Assert.True(ui.isCountingDown);
+        Assert.False(hint.card.activeSelf, "the lesson stays over the countdown");
+        Assert.Null(platform.Preferences.GetString(EventTeaching.LearnedPrefix + EventKind.LongJump));
+
+        host.StepUntil(() => !ui.isCountingDown, 10f, "the countdown's end");
+        host.Step(2);
+        Assert.Equal("1", platform.Preferences.GetString(EventTeaching.LearnedPrefix + EventKind.LongJump));
     }
 
     [Fact]
