@@ -9,7 +9,6 @@ using Medalist.Game.UI;
 namespace Medalist.Game.Tests.Levels;
 
 /// <summary>The Gameplay scene's stage around the levels: the drag hint, the rig, the podium and the camera after it.</summary>
-[Collection(GameCollection.Name)]
 public sealed class StageTests : GameTest
 {
     [Fact]
