@@ -60,6 +60,22 @@ internal static class ScreenHUDHighLayout
         clearance.Add((RectTransform)bar.progressBar!.transform);
         clearance.Add((RectTransform)rankBadge.transform);
 
+        // The counters stand high, or low on the screen while the vault's bar or its tag would be behind them.
+        parent.sceneObject.AddComponent<CounterPlacement>(c =>
+        {
+            foreach ((Vector2 anchor, Vector2 at) in ReadOutPlaces)
+            {
+                c.places.Add(new CounterPlacement.Place(anchor, at));
+            }
+            c.counters.Add((RectTransform)distance.transform);
+            c.counters.Add((RectTransform)percentage.transform);
+            c.avoid.AddRange([
+                steps.plateTransform!, (RectTransform)steps.worldText!.transform, (RectTransform)bar.progressBar!.transform, training,
+                (RectTransform)rankBadge.transform, (RectTransform)tapToBoost.transform, (RectTransform)holdToCharge.transform,
+                (RectTransform)releaseNow.transform,
+            ]);
+        });
+
         rivalBadges.keepClearOf.AddRange([
             steps.plateTransform!, (RectTransform)steps.worldText!.transform, (RectTransform)bar.progressBar!.transform, training,
             (RectTransform)rankBadge.transform, (RectTransform)distance.transform, (RectTransform)percentage.transform,
@@ -257,7 +273,7 @@ internal static class ScreenHUDHighLayout
 
     private static (SceneObject container, RichText value) ReadOut(Transform parent, string name, int? unitId)
     {
-        RectTransform box = UIKit.Node(name + "Container", parent, new Vector2(0.5f, 1f), new Vector2(440f, 130f), new Vector2(0f, -440f));
+        RectTransform box = UIKit.Node(name + "Container", parent, new Vector2(0.5f, 1f), new Vector2(440f, 130f), new Vector2(0f, ReadOutY));
         UIKit.Panel(box, Palette.panel, 65f);
         RichText value = UIKit.RichLabel(UIKit.Node(name + "Count", box, new Vector2(0.5f, 0.5f), new Vector2(300f, 110f), new Vector2(-30f, 0f)), 80f);
         if (unitId is int unit)
@@ -266,6 +282,23 @@ internal static class ScreenHUDHighLayout
         }
         return (box.sceneObject, value);
     }
+
+    /// <summary>The read-outs' middle below the screen's top, and its other place above the screen's foot.</summary>
+    public const float ReadOutY = -440f;
+
+    /// <summary>
+    /// The read-outs' places, the first preferred: high in the middle; low in the middle; low at
+    /// the right and the left; high at the right and the left.
+    /// </summary>
+    public static readonly (Vector2 anchor, Vector2 at)[] ReadOutPlaces =
+    [
+        (new Vector2(0.5f, 1f), new Vector2(0f, ReadOutY)),
+        (new Vector2(0.5f, 0f), new Vector2(0f, 330f)),
+        (new Vector2(1f, 0f), new Vector2(-270f, 330f)),
+        (new Vector2(0f, 0f), new Vector2(270f, 330f)),
+        (new Vector2(1f, 1f), new Vector2(-270f, ReadOutY)),
+        (new Vector2(0f, 1f), new Vector2(270f, ReadOutY)),
+    ];
 
     /// <summary>The hints' middle, as a share of the screen's height: over the athlete's head, under the horizon.</summary>
     public const float HintHeight = 0.5f;
