@@ -25,6 +25,12 @@ public sealed record LevelEventEntry
 
     public required EventShape shape { get; init; }
 
+    /// <summary>The text of the event's name (a sprint's finish names the finish; the board shows "SPRINT + " before it).</summary>
+    public required int nameTextId { get; init; }
+
+    /// <summary>The pictogram the HUD and the record board show for the event (a sprint's finish shows its finish's).</summary>
+    public required string icon { get; init; }
+
     public LevelVenue venue { get; init; } = LevelVenue.Track;
 
     /// <summary>What stands at the end of the track.</summary>

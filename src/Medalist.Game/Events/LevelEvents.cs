@@ -1,3 +1,4 @@
+using Ferrin;
 using Medalist.Game.Content;
 using Medalist.Game.Records;
 
@@ -13,73 +14,73 @@ public static class LevelEvents
     [
         new()
         {
-            kind = LevelEvent.Hurdles, meetPar = 11.5f, key = "hurdles", levelType = Level.LevelType.HEDGE_RACE, shape = EventShape.Race,
+            kind = LevelEvent.Hurdles, nameTextId = TextIds.HurdleRace, icon = "hurdle", meetPar = 11.5f, key = "hurdles", levelType = Level.LevelType.HEDGE_RACE, shape = EventShape.Race,
             rows = TrackRows.Hurdles | TrackRows.ZoneSetUps, measure = RecordMeasure.Time, bot = BotPlay.Race, recordKind = EventKind.Hurdles,
         },
         new()
         {
-            kind = LevelEvent.Sprint, meetPar = 12f, key = "sprint", levelType = Level.LevelType.SPRINT, shape = EventShape.Race,
+            kind = LevelEvent.Sprint, nameTextId = TextIds.Sprint, icon = "sprint", meetPar = 12f, key = "sprint", levelType = Level.LevelType.SPRINT, shape = EventShape.Race,
             rows = TrackRows.SpeedZones | TrackRows.Collectibles | TrackRows.ZoneSetUps, measure = RecordMeasure.Time, bot = BotPlay.Race,
             recordKind = EventKind.Sprint,
         },
         new()
         {
-            kind = LevelEvent.Swimming, meetPar = 9.8f, key = "swimming", levelType = Level.LevelType.SWIMMING, shape = EventShape.Race, venue = LevelVenue.Pool,
+            kind = LevelEvent.Swimming, nameTextId = TextIds.Swimming, icon = "swim", meetPar = 9.8f, key = "swimming", levelType = Level.LevelType.SWIMMING, shape = EventShape.Race, venue = LevelVenue.Pool,
             rows = TrackRows.SpeedZones | TrackRows.ZoneSetUps, measure = RecordMeasure.Time, bot = BotPlay.Race,
             recordKind = EventKind.SwimmingFathom, crawlRecordKind = EventKind.SwimmingCrawl, cameraOffsets = LevelCameraOffsets.Pool,
         },
         new()
         {
-            kind = LevelEvent.Relay, meetPar = 11.5f, key = "relay", levelType = Level.LevelType.RELAY_RACE, shape = EventShape.Race,
+            kind = LevelEvent.Relay, nameTextId = TextIds.RelayRace, icon = "relay", meetPar = 11.5f, key = "relay", levelType = Level.LevelType.RELAY_RACE, shape = EventShape.Race,
             rows = TrackRows.SpeedZones | TrackRows.RelayTeams, measure = RecordMeasure.Time, bot = BotPlay.Relay, recordKind = EventKind.Relay,
         },
         new()
         {
-            kind = LevelEvent.Javelin, meetPar = 49f, key = "javelin", levelType = Level.LevelType.JAVELIN, shape = EventShape.RunUp,
+            kind = LevelEvent.Javelin, nameTextId = TextIds.Javelin, icon = "javelin", meetPar = 49f, key = "javelin", levelType = Level.LevelType.JAVELIN, shape = EventShape.RunUp,
             fieldLine = FieldLine.ThrowLine, implement = EventImplement.Javelin, measure = RecordMeasure.Distance, bot = BotPlay.RunUp,
             recordKind = EventKind.Javelin, sectorHalf = 14.5f, runUpZone = zone => zone.AddComponent<JavelinBonusZoneRef>(),
         },
         new()
         {
-            kind = LevelEvent.LongJump, meetPar = 12f, key = "long-jump", levelType = Level.LevelType.LONGJUMP, shape = EventShape.RunUp,
+            kind = LevelEvent.LongJump, nameTextId = TextIds.LongJump, icon = "long-jump", meetPar = 12f, key = "long-jump", levelType = Level.LevelType.LONGJUMP, shape = EventShape.RunUp,
             fieldLine = FieldLine.TakeOffBoard, measure = RecordMeasure.Distance, bot = BotPlay.RunUp, recordKind = EventKind.LongJump,
             runUpZone = zone => zone.AddComponent<LongJumpBonusZone>(),
         },
         new()
         {
-            kind = LevelEvent.PoleVault, meetPar = 7.4f, key = "pole-vault", levelType = Level.LevelType.POLE_VAULT, shape = EventShape.RunUp,
+            kind = LevelEvent.PoleVault, nameTextId = TextIds.PoleVault, icon = "pole-vault", meetPar = 7.4f, key = "pole-vault", levelType = Level.LevelType.POLE_VAULT, shape = EventShape.RunUp,
             fieldLine = FieldLine.PoleBox, implement = EventImplement.Pole, measure = RecordMeasure.Height, bot = BotPlay.RunUp,
             recordKind = EventKind.PoleVault, runUpZone = zone => zone.AddComponent<PoleVaultBonusZone>(),
         },
         new()
         {
-            kind = LevelEvent.Hammer, meetPar = 35f, key = "hammer", levelType = Level.LevelType.HAMMER_THROW, shape = EventShape.Turn,
+            kind = LevelEvent.Hammer, nameTextId = TextIds.HammerThrow, icon = "hammer", meetPar = 35f, key = "hammer", levelType = Level.LevelType.HAMMER_THROW, shape = EventShape.Turn,
             implement = EventImplement.Hammer, measure = RecordMeasure.Distance, bot = BotPlay.Turn, recordKind = EventKind.Hammer,
             cameraOffsets = LevelCameraOffsets.Circle,
         },
         new()
         {
-            kind = LevelEvent.Discus, meetPar = 35f, key = "discus", levelType = Level.LevelType.DISCUS_THROW, shape = EventShape.Turn,
+            kind = LevelEvent.Discus, nameTextId = TextIds.DiscusThrow, icon = "discus", meetPar = 35f, key = "discus", levelType = Level.LevelType.DISCUS_THROW, shape = EventShape.Turn,
             implement = EventImplement.Discus, measure = RecordMeasure.Distance, bot = BotPlay.Turn, recordKind = EventKind.Discus,
             circleRadius = 1.25f, cameraOffsets = LevelCameraOffsets.Circle,
         },
         new()
         {
-            kind = LevelEvent.SprintJavelin, meetPar = 56f, key = "sprint-javelin", levelType = Level.LevelType.SPRINT, secondaryType = Level.SecondaryType.JAVELIN,
+            kind = LevelEvent.SprintJavelin, nameTextId = TextIds.Javelin, icon = "javelin", meetPar = 56f, key = "sprint-javelin", levelType = Level.LevelType.SPRINT, secondaryType = Level.SecondaryType.JAVELIN,
             shape = EventShape.Race, fieldLine = FieldLine.ThrowLine, implement = EventImplement.Javelin,
             rows = TrackRows.SpeedZones | TrackRows.Collectibles | TrackRows.ZoneSetUps, measure = RecordMeasure.Distance, bot = BotPlay.Race,
             recordKind = EventKind.SprintJavelin, sectorHalf = 14.5f,
         },
         new()
         {
-            kind = LevelEvent.SprintLongJump, meetPar = 13f, key = "sprint-long-jump", levelType = Level.LevelType.SPRINT, secondaryType = Level.SecondaryType.LONGJUMP,
+            kind = LevelEvent.SprintLongJump, nameTextId = TextIds.LongJump, icon = "long-jump", meetPar = 13f, key = "sprint-long-jump", levelType = Level.LevelType.SPRINT, secondaryType = Level.SecondaryType.LONGJUMP,
             shape = EventShape.Race, fieldLine = FieldLine.TakeOffBoard,
             rows = TrackRows.SpeedZones | TrackRows.Collectibles | TrackRows.ZoneSetUps, measure = RecordMeasure.Distance, bot = BotPlay.Race,
             recordKind = EventKind.SprintLongJump,
         },
         new()
         {
-            kind = LevelEvent.SprintHammer, meetPar = 34f, key = "sprint-hammer", levelType = Level.LevelType.SPRINT, secondaryType = Level.SecondaryType.HAMMER_THROW,
+            kind = LevelEvent.SprintHammer, nameTextId = TextIds.HammerThrow, icon = "hammer", meetPar = 34f, key = "sprint-hammer", levelType = Level.LevelType.SPRINT, secondaryType = Level.SecondaryType.HAMMER_THROW,
             shape = EventShape.Race, fieldLine = FieldLine.ThrowLine, implement = EventImplement.Hammer,
             rows = TrackRows.SpeedZones | TrackRows.Collectibles | TrackRows.ZoneSetUps, measure = RecordMeasure.Distance, bot = BotPlay.Race,
             recordKind = EventKind.SprintHammer,
@@ -144,4 +145,7 @@ public static class LevelEvents
     }
 
     public static string KeyOf(LevelEvent kind) => Entry(kind).key;
+
+    /// <summary>The kind a personal best of the record book is kept for.</summary>
+    public static LevelEventEntry OfRecord(EventKind kept) => Entries.First(e => e.recordKind == kept || e.crawlRecordKind == kept);
 }

@@ -653,9 +653,9 @@ public sealed class MeetScreen : ScreenUI
         _ => T(MeetTextIds.Custom),
     };
 
-    public static string EventName(LevelEvent e) => e == LevelEvent.Swimming
-        ? T(TextIds.Swimming)
-        : RecordBoardScreen.NameOf(LevelEvents.Entry(e).RecordKindOf(Level.SwimmingStyle.CRAWL));
+    public static string EventName(LevelEvent e) => LevelEvents.Entry(e) is { crawlRecordKind: not null } byStroke
+        ? T(byStroke.nameTextId)
+        : RecordBoardScreen.NameOf(LevelEvents.Entry(e).recordKind);
 
     /// <summary>A result as the tables show it: seconds for a race, metres for the others, "—" for no mark.</summary>
     public static string ResultText(LevelEvent e, MeetTurn turn)
