@@ -132,7 +132,7 @@ public sealed class BotFieldEventTests
     public static TheoryData<string> EveryKind()
     {
         var data = new TheoryData<string>();
-        foreach (IGrouping<(string, string, string?), string> kind in RealGame.CatalogueIds()
+        foreach (IGrouping<(Level.LevelType, Level.SecondaryType, Level.SwimmingStyle?), string> kind in RealGame.CatalogueIds()
             .Where(id => !Shipped(id).isBonus)
             .GroupBy(id => Shipped(id) is var d ? (d.levelType, d.secondaryType, d.levelType == Level.LevelType.SWIMMING ? d.swimStyle : (Level.SwimmingStyle?)null) : default))
         {
