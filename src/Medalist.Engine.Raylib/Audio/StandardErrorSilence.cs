@@ -31,10 +31,10 @@ internal sealed partial class StandardErrorSilence : IDisposable
             _saved = Dup(StandardError);
             if (_saved >= 0 && Dup2(nowhere, StandardError) < 0)
             {
-                Close(_saved);
+                _ = Close(_saved);
                 _saved = -1;
             }
-            Close(nowhere);
+            _ = Close(nowhere);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -51,8 +51,8 @@ internal sealed partial class StandardErrorSilence : IDisposable
         {
             return;
         }
-        Dup2(_saved, StandardError);
-        Close(_saved);
+        _ = Dup2(_saved, StandardError);
+        _ = Close(_saved);
     }
 
     [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]

@@ -40,7 +40,7 @@ public struct Vector3 : IEquatable<Vector3>
             0 => x,
             1 => y,
             2 => z,
-            _ => throw new IndexOutOfRangeException($"Vector3 has no component {index}"),
+            _ => throw new ArgumentOutOfRangeException(nameof(index), index, "Vector3 has components 0, 1 and 2"),
         };
         set
         {
@@ -49,7 +49,7 @@ public struct Vector3 : IEquatable<Vector3>
                 case 0: x = value; break;
                 case 1: y = value; break;
                 case 2: z = value; break;
-                default: throw new IndexOutOfRangeException($"Vector3 has no component {index}");
+                default: throw new ArgumentOutOfRangeException(nameof(index), index, "Vector3 has components 0, 1 and 2");
             }
         }
     }

@@ -41,9 +41,9 @@ public sealed class SceneRegistry
         {
             throw new InvalidOperationException($"a scene named '{name}' is already registered");
         }
-        if (_byIndex.ContainsKey(buildIndex))
+        if (_byIndex.TryGetValue(buildIndex, out SceneDefinition? taken))
         {
-            throw new InvalidOperationException($"build index {buildIndex} is already used by scene '{_byIndex[buildIndex].name}'");
+            throw new InvalidOperationException($"build index {buildIndex} is already used by scene '{taken.name}'");
         }
         var def = new SceneDefinition(name, buildIndex, builder);
         _byName.Add(name, def);

@@ -40,6 +40,8 @@ public readonly struct TextRun : IEquatable<TextRun>
     public bool Equals(TextRun other) => text == other.text && SameStyle(other);
     public override bool Equals(object? obj) => obj is TextRun r && Equals(r);
     public override int GetHashCode() => HashCode.Combine(text, bold, size, hasColor, hasColor ? color : default);
+    public static bool operator ==(TextRun left, TextRun right) => left.Equals(right);
+    public static bool operator !=(TextRun left, TextRun right) => !left.Equals(right);
 
     public override string ToString() =>
         FormattableString.Invariant($"\"{text}\"{(bold ? " bold" : "")} size {size:0.##}{(hasColor ? $" {color}" : "")}");

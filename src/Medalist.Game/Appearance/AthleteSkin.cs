@@ -1,6 +1,8 @@
 using Medalist.Game.Art;
 using Medalist.Engine;
 
+namespace Medalist.Game.Appearance;
+
 /// <summary>
 /// Base of the outfits of AI athletes and bosses: the renderers of the fourteen body slots and
 /// the outfits to choose from. An outfit puts its mesh on each slot; the eight skin slots take

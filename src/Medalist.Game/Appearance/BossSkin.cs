@@ -2,6 +2,8 @@ using Ferrin;
 using Medalist.Game.Art;
 using Medalist.Engine;
 
+namespace Medalist.Game.Appearance;
+
 /// <summary>
 /// A boss's look: a bigger body (the model scaled up) with the fat and muscle shapes pushed on
 /// the skin and clothing slots, in the outfit of the boss the player meets (or one at random).

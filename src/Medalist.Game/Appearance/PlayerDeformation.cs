@@ -1,5 +1,7 @@
 using Medalist.Engine;
 
+namespace Medalist.Game.Appearance;
+
 /// <summary>
 /// Grows the player's limbs: each limb's parts scale from their size at growth 0 to their size at
 /// growth 1, and growing legs raise the body. Collectibles add to <see cref="progression"/>.

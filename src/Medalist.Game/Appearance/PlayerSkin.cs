@@ -2,6 +2,8 @@ using Ferrin;
 using Medalist.Game.Art;
 using Medalist.Engine;
 
+namespace Medalist.Game.Appearance;
+
 /// <summary>
 /// The player's outfit: the one whose level is the greatest not above the sum of the Speed and
 /// Strength levels, changed at once after each upgrade purchase.

@@ -1,3 +1,5 @@
+namespace Medalist.Game.Appearance;
+
 /// <summary>One outfit of the player's athlete, worn from an upgrade-level sum on: what each of its seven slots wears.</summary>
 public sealed class PlayerSkinSettings
 {

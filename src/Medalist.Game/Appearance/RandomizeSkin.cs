@@ -1,6 +1,8 @@
 using Medalist.Game.Art;
 using Medalist.Engine;
 
+namespace Medalist.Game.Appearance;
+
 /// <summary>An AI athlete's outfit and skin colour, drawn at random when it is made.</summary>
 public sealed class RandomizeSkin : AthleteSkin
 {

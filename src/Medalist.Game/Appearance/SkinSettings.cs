@@ -1,5 +1,7 @@
 using Medalist.Engine;
 
+namespace Medalist.Game.Appearance;
+
 /// <summary>One outfit of an AI athlete or a boss: the skin colour and what each of the fourteen slots wears (none shows nothing).</summary>
 public sealed class SkinSettings
 {

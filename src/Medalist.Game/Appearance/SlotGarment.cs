@@ -1,5 +1,7 @@
 using Medalist.Engine;
 
+namespace Medalist.Game.Appearance;
+
 /// <summary>
 /// What one body slot wears in an outfit: a mesh for each part the slot covers on the jointed
 /// figure, in the order of <see cref="Medalist.Game.Art.AthleteSlots.PartsOf"/> (none leaves that

@@ -1,5 +1,7 @@
 using Medalist.Engine;
 
+namespace Medalist.Game.Appearance;
+
 /// <summary>
 /// The renderers of one body slot of a jointed figure, handled as one: an outfit puts its
 /// <see cref="SlotGarment"/> on all of them, a skin colour its material, a boss its blend shapes.

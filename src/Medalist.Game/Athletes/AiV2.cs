@@ -1,5 +1,7 @@
 using Medalist.Engine;
 
+namespace Medalist.Game.Athletes;
+
 /// <summary>
 /// The AI opponent of the tapping arms. It runs straight: its fake controller's taps take the
 /// hurdles and the speed zones, and a tap on nothing misses as the player's does. Behind the player

@@ -1,5 +1,7 @@
 using Medalist.Engine;
 
+namespace Medalist.Game.Athletes;
+
 /// <summary>The AI's run-up field events: its forces come from the balancing and its performance factor.</summary>
 public sealed partial class AiV2_V2
 {

@@ -1,6 +1,8 @@
 using System.Collections;
 using Medalist.Engine;
 
+namespace Medalist.Game.Athletes;
+
 /// <summary>The AI's races: catching up with the player, weaving, aiming at boosts, and its own finish.</summary>
 public sealed partial class AiV2_V2
 {
@@ -67,7 +69,7 @@ public sealed partial class AiV2_V2
     private DelayedCall ZigzagEnd => _zigzagEnd ??= new DelayedCall(EndZigzag);
 
     /// <summary>A weave step: sideways by half to one and a half times the amplitude per frame for 0.75 s.</summary>
-    private IEnumerator DoZigzag()
+    private DelayedCall DoZigzag()
     {
         float r = Rng.Range(0.5f, 1.5f);
         direction.x = Rng.value < 0.5f ? -zigzagAmplitude * r : zigzagAmplitude * r;

@@ -1,6 +1,8 @@
 using Ferrin;
 using Medalist.Engine;
 
+namespace Medalist.Game.Athletes;
+
 /// <summary>
 /// The AI opponent. Its fake controller looks at the named colliders under it each frame and
 /// taps, holds or releases by a skill value re-drawn often; a catch-up rule speeds it up behind

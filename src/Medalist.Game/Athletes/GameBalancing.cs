@@ -2,6 +2,8 @@ using Ferrin;
 using Ferrin.AbTesting;
 using Medalist.Engine;
 
+namespace Medalist.Game.Athletes;
+
 /// <summary>
 /// Every tuning number for how fast and how strong the player's athlete and the AI athletes are,
 /// and the formulas that turn the saved upgrade levels and level number into speeds, forces,

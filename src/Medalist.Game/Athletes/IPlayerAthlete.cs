@@ -1,3 +1,5 @@
+namespace Medalist.Game.Athletes;
+
 /// <summary>
 /// What the level asks of the player's athlete of either family (<see cref="Player_V2"/>,
 /// <see cref="Player"/>): its set-up and the finish and throw events it listens to.

@@ -1,5 +1,7 @@
 using Medalist.Engine;
 
+namespace Medalist.Game.Athletes;
+
 /// <summary>
 /// The tapping player's field events: the forces of its jumps and throws come from the bonus
 /// alone, without aiming, and the long jump shows its distance from the take-off.

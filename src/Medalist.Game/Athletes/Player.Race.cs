@@ -1,6 +1,8 @@
 using Ferrin;
 using Medalist.Engine;
 
+namespace Medalist.Game.Athletes;
+
 /// <summary>The tapping player's races: hurdles, sprint, swimming and relay, each bonus a tap on its zone.</summary>
 public sealed partial class Player
 {

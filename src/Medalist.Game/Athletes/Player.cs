@@ -1,6 +1,8 @@
 using Ferrin;
 using Medalist.Engine;
 
+namespace Medalist.Game.Athletes;
+
 /// <summary>
 /// The athlete the person plays in the tapping arms: the touch controller feeds its handler slots.
 /// Every bonus of the races is a tap on its zone, and a tap on nothing, or a second tap on the same

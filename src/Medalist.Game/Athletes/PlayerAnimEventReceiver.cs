@@ -1,5 +1,7 @@
 using Ferrin.AbTesting;
 
+namespace Medalist.Game.Athletes;
+
 /// <summary>
 /// Hears the perfect moments of the player's throw animations: a throw whose bonus is above
 /// <see cref="PerfectThrowBonus"/> turns perfect, with the implement's hit-stop and trail.

@@ -2,6 +2,8 @@ using Ferrin;
 using Ferrin.Haptic;
 using Medalist.Engine;
 
+namespace Medalist.Game.Athletes;
+
 /// <summary>
 /// The player's run-up field events: the hold-area feedback, the javelin throw and the long jump
 /// after the aim minigame, the pole vault, and the forces of the player's jumps and throws.

@@ -1,6 +1,8 @@
 using Ferrin;
 using Medalist.Engine;
 
+namespace Medalist.Game.Athletes;
+
 /// <summary>The player's race events: hurdle race, sprint, swimming and relay.</summary>
 public sealed partial class Player_V2
 {

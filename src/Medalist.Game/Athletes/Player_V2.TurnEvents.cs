@@ -1,6 +1,8 @@
 using Medalist.Common;
 using Medalist.Engine;
 
+namespace Medalist.Game.Athletes;
+
 /// <summary>
 /// The player's hammer: its force from the performance, the hammer after a sprint thrown after
 /// the aim minigame, and the camera that follows the thrown hammer.

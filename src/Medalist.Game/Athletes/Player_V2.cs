@@ -4,6 +4,8 @@ using Ferrin.AbTesting;
 using Ferrin.Haptic;
 using Medalist.Engine;
 
+namespace Medalist.Game.Athletes;
+
 /// <summary>
 /// The athlete the person plays: the touch controller feeds its handler slots. It adds the ground
 /// mark and arrow, the HUD rank, automatic hurdle jumps, steering, one bonus per zone group,

@@ -1,5 +1,7 @@
 using Medalist.Engine;
 
+namespace Medalist.Game.Athletes;
+
 /// <summary>
 /// The tapping family's hold phase of the hammer and the discus: every press sends the cursor
 /// round the athlete and adds a gauge segment; holding over a stop sector stumbles and stops the

@@ -1,6 +1,8 @@
 using System.Collections;
 using Medalist.Engine;
 
+namespace Medalist.Game.Athletes;
+
 /// <summary>
 /// An athlete of the tapping family, the player's (<see cref="Player"/>) or an AI's
 /// (<see cref="AiV2"/>): there is no steering; every bonus of the races is taken by a tap at the

@@ -1,6 +1,8 @@
 using Ferrin;
 using Medalist.Engine;
 
+namespace Medalist.Game.Athletes;
+
 /// <summary>Hears the athlete's clip events (perfect throws, the dive's entry into the water) on the animated model.</summary>
 public class RunnerAnimEventReceiver : Behaviour, IAnimationEventReceiver
 {

@@ -1,6 +1,8 @@
 using Medalist.Engine;
 using Medalist.Game.Art;
 
+namespace Medalist.Game.Athletes;
+
 /// <summary>The animator parameter names every athlete uses (by default the names the athlete art animates), and the controller put on an athlete at set-up.</summary>
 public sealed class RunnerAnimParameters
 {

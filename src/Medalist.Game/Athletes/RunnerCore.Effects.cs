@@ -2,6 +2,8 @@ using System.Collections;
 using Ferrin;
 using Medalist.Engine;
 
+namespace Medalist.Game.Athletes;
+
 /// <summary>The athlete's timed speed bonus, stumble and effects, and the slow-down after the finish.</summary>
 public abstract partial class RunnerCore
 {

@@ -3,6 +3,8 @@ using Ferrin;
 using Ferrin.Haptic;
 using Medalist.Engine;
 
+namespace Medalist.Game.Athletes;
+
 /// <summary>
 /// The run-up field events: javelin, long jump and pole vault. Taps on zones add to the bonus, a
 /// hold across a hold area adds its share, and leaving the area while holding halves the result.

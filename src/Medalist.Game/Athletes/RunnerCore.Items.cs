@@ -1,5 +1,7 @@
 using Medalist.Engine;
 
+namespace Medalist.Game.Athletes;
+
 /// <summary>The rank badge, the implements an athlete carries, and the hold areas under it.</summary>
 public abstract partial class RunnerCore
 {

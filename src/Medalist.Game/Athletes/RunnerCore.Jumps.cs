@@ -1,6 +1,8 @@
 using Ferrin;
 using Medalist.Engine;
 
+namespace Medalist.Game.Athletes;
+
 /// <summary>The long jump and the pole vault: the take-off at the board or the box, the flight or the vault, and the landing.</summary>
 public abstract partial class RunnerCore
 {

@@ -3,6 +3,8 @@ using Ferrin;
 using Ferrin.Haptic;
 using Medalist.Engine;
 
+namespace Medalist.Game.Athletes;
+
 /// <summary>
 /// What the player's athlete of either family has, whichever way it is played: the ground mark,
 /// the arrow and trophy, the camera and its punch on boosts, the player's effects, the vibration

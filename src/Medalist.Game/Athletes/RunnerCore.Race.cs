@@ -2,6 +2,8 @@ using System.Collections;
 using Ferrin;
 using Medalist.Engine;
 
+namespace Medalist.Game.Athletes;
+
 /// <summary>The race events: hurdle race, sprint, swimming and relay legs.</summary>
 public abstract partial class RunnerCore
 {

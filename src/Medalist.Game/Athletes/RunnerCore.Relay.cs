@@ -1,5 +1,7 @@
 using Medalist.Engine;
 
+namespace Medalist.Game.Athletes;
+
 /// <summary>The relay legs: a leg that runs and takes its zones by a tap, a leg that waits, and the baton passed between them.</summary>
 public abstract partial class RunnerCore
 {

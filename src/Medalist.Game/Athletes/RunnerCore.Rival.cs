@@ -1,6 +1,8 @@
 using Ferrin;
 using Medalist.Engine;
 
+namespace Medalist.Game.Athletes;
+
 /// <summary>
 /// What an AI athlete of either family has: the skill value its fake controller taps, holds and
 /// releases by, the catch-up values drawn at its creation, its place among the AI athletes, its

@@ -3,6 +3,8 @@ using Ferrin.Haptic;
 using Medalist.Common;
 using Medalist.Engine;
 
+namespace Medalist.Game.Athletes;
+
 /// <summary>
 /// The turn-and-throw events: hammer and discus. The athlete turns on the spot: in the tap phase
 /// each tap stops the circling cursor on a sector and adds its bonus; in the hold phase pressing

@@ -2,6 +2,8 @@ using System.Collections;
 using Ferrin;
 using Medalist.Engine;
 
+namespace Medalist.Game.Athletes;
+
 /// <summary>
 /// The javelin tutorial of the player's athlete: the first bonus zone, the tutorial hold area and
 /// the release line each slow time down, with a prompt. The steering player's pause then freezes

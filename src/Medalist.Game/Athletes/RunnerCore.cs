@@ -3,6 +3,8 @@ using Ferrin;
 using Ferrin.Haptic;
 using Medalist.Engine;
 
+namespace Medalist.Game.Athletes;
+
 /// <summary>
 /// One athlete on the field, player's or AI's, of either family: the steering athletes
 /// (<see cref="Runner_V2"/>) and the tapping ones (<see cref="Runner"/>) share it. Its behaviour

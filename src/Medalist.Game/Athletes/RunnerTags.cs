@@ -1,3 +1,5 @@
+namespace Medalist.Game.Athletes;
+
 /// <summary>The tags of the trigger volumes athletes react to.</summary>
 public sealed class RunnerTags
 {

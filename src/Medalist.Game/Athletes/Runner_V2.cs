@@ -1,3 +1,5 @@
+namespace Medalist.Game.Athletes;
+
 /// <summary>
 /// An athlete of the steering family, the player's (<see cref="Player_V2"/>) or an AI's
 /// (<see cref="AiV2_V2"/>): the finger steers it across the track and it runs over its zones. What

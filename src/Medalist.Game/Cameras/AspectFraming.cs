@@ -1,5 +1,7 @@
 using Medalist.Engine;
 
+namespace Medalist.Game;
+
 /// <summary>
 /// Fits a follow camera's distance to the window's shape. Every window shows the same height of the
 /// world at a given distance, so a narrow one sees less across: the camera then backs away along its

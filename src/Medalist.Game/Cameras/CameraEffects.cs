@@ -1,6 +1,8 @@
 using System.Collections;
 using Medalist.Engine;
 
+namespace Medalist.Game;
+
 /// <summary>
 /// On the player's camera: a trauma shake that calms down in real time, and the speed streaks of
 /// a boost.
@@ -62,7 +64,7 @@ public sealed class CameraEffects : Behaviour
     private DelayedCall _stopStreaks = null!;
 
     /// <summary>In a bonus level the streaks keep playing.</summary>
-    private System.Collections.IEnumerator PlaySpeedEffects(float duration)
+    private DelayedCall PlaySpeedEffects(float duration)
     {
         if (!Ferrin.GamePreferences.reduceMotion)
         {

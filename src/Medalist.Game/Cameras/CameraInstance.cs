@@ -1,5 +1,7 @@
 using Medalist.Engine;
 
+namespace Medalist.Game;
+
 /// <summary>Publishes the game camera (the camera on this component's object) from its first frame on.</summary>
 public sealed class CameraInstance : Behaviour
 {

@@ -1,5 +1,7 @@
 using Medalist.Engine;
 
+namespace Medalist.Game;
+
 /// <summary>Culls against a huge box around the camera instead of its view, so nothing near the track pops out.</summary>
 public sealed class CameraScript : Behaviour
 {

@@ -1,5 +1,7 @@
 using Medalist.Engine;
 
+namespace Medalist.Game;
+
 /// <summary>Turns about the vertical so that its back faces the camera.</summary>
 public sealed class FacingCamera : Behaviour
 {

@@ -1,5 +1,7 @@
 using Medalist.Engine;
 
+namespace Medalist.Game;
+
 /// <summary>
 /// A component told of each javelin, hammer or discus the player's athlete of the level in play
 /// lets go, from its first frame until it is destroyed.

@@ -1,5 +1,7 @@
 using Medalist.Common;
 
+namespace Medalist.Game;
+
 /// <summary>
 /// Cuts the rig to its throw camera when the player's javelin, hammer or discus leaves the hand,
 /// and has it follow the implement to the landing.

@@ -1,5 +1,7 @@
 using Ferrin;
 
+namespace Medalist.Game;
+
 /// <summary>
 /// Hands the player's javelin, hammer or discus to the follow rig when it leaves the hand, and
 /// shakes the rig when it lands, for the levels filmed by a <see cref="GameCamera"/>.

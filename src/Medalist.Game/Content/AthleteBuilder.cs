@@ -60,7 +60,7 @@ internal static class AthleteBuilder
 
     /// <summary>
     /// The player's athlete: a <see cref="Player_V2"/>, and in the tapping arms its tapping twin
-    /// <see cref="global::Player"/> beside it, which the steering one hands over to at creation.
+    /// <see cref="Athletes.Player"/> beside it, which the steering one hands over to at creation.
     /// </summary>
     public static RunnerCore Player(AthleteKit kit, Transform root, string name, Vector3 position, GroundMark mark, Transform? cameraTarget)
     {
@@ -71,7 +71,7 @@ internal static class AthleteBuilder
         RunnerCore player = steering;
         if (kit.tapping)
         {
-            global::Player tapping = o.AddComponent<global::Player>(p =>
+            Athletes.Player tapping = o.AddComponent<Athletes.Player>(p =>
             {
                 p.enabled = false;
                 p.boostSlowMotionScale = TapPauseScale;

@@ -2,6 +2,8 @@ using System.Globalization;
 using Ferrin;
 using Medalist.Engine;
 
+namespace Medalist.Game.Economy;
+
 public sealed partial class IncrementalManager
 {
     /// <summary>One upgrade button: its title with the level, its price, and the affordable or unaffordable look.</summary>

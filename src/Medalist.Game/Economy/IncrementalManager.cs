@@ -1,6 +1,8 @@
 using Ferrin;
 using Medalist.Engine;
 
+namespace Medalist.Game.Economy;
+
 /// <summary>
 /// The two upgrade buttons, Speed and Strength: each shows its level and price and whether the
 /// coins cover it, and a purchase spends the coins and raises the level at once in the save.

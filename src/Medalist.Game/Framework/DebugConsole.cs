@@ -1,6 +1,8 @@
 using Ferrin;
 using Medalist.Engine;
 
+namespace Medalist.Game;
+
 /// <summary>
 /// The hidden developer panel: it opens after eleven presses of its hidden button and can move
 /// the level, add coins and clear the save. A player's game has none of it: the panel, its keys

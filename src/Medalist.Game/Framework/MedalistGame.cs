@@ -25,7 +25,8 @@ public static class MedalistGame
         world.MakeCurrent();
         // The build's one version: the executable's, never a number of its own in the content.
         content.gameSettings.gameVersion = world.Platform.AppVersion;
-        AbTestingManager.TryParse(content.gameSettings.abTest, out AbTestingManager.contentArm);
+        // An arm name the table does not know leaves the content arm at Runner, the default arm.
+        _ = AbTestingManager.TryParse(content.gameSettings.abTest, out AbTestingManager.contentArm);
         Manager.attributionIdentifier = content.services.attributionIdentifier;
         MonetizationManager.mediationKey = content.services.mediationKey;
         MonetizationManager.interstitialAdUnitId = content.services.interstitialAdUnitId;

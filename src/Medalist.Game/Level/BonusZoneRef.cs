@@ -1,5 +1,7 @@
 using Medalist.Engine;
 
+namespace Medalist.Game;
+
 /// <summary>
 /// A zone on the track under a lane: athletes find it with a downward ray and take its bonus.
 /// Zones of AI lanes are hidden at creation; the player's stay visible.

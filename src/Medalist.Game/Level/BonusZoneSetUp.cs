@@ -1,5 +1,7 @@
 using Medalist.Engine;
 
+namespace Medalist.Game;
+
 /// <summary>Holds one arrangement of zones per difficulty; only the authored difficulty's arrangement is present.</summary>
 public sealed class BonusZoneSetUp : Behaviour
 {

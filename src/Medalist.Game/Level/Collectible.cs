@@ -1,6 +1,8 @@
 using Ferrin;
 using Medalist.Engine;
 
+namespace Medalist.Game;
+
 /// <summary>
 /// A pick-up on the track that grows the player's body. The player's athlete collects it; the
 /// developer key O plays its effect.

@@ -1,6 +1,8 @@
 using Ferrin;
 using Medalist.Engine;
 
+namespace Medalist.Game;
+
 /// <summary>
 /// The marker on the ground under the player's athlete, with a hold percentage above it. Each
 /// bonus leaves a copy of the mark on the ground; the copies are made with the mark and reused,

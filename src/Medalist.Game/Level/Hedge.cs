@@ -1,5 +1,7 @@
 using Medalist.Engine;
 
+namespace Medalist.Game;
+
 /// <summary>A hurdle. The first athlete to touch it while standing knocks it over; a fallen hurdle is ignored.</summary>
 public sealed class Hedge : Behaviour
 {

@@ -1,6 +1,8 @@
 using Ferrin;
 using Ferrin.AbTesting;
 
+namespace Medalist.Game;
+
 /// <summary>The jump zone before a hurdle: an athlete running onto it jumps; a perfect take-off boosts the landing.</summary>
 public sealed class HedgeRef : BonusZoneRef
 {

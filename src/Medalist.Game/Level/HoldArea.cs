@@ -1,6 +1,8 @@
 using Ferrin.AbTesting;
 using Medalist.Engine;
 
+namespace Medalist.Game;
+
 /// <summary>
 /// A stretch of track charged by holding the finger down: it adds up the distance covered while
 /// holding and lays a trail behind the player. Several holds on one area add up.

@@ -1,3 +1,5 @@
+namespace Medalist.Game;
+
 /// <summary>What the level writes into the end screen: the time or distance to show and the player's rank.</summary>
 public interface IEndScreenValues
 {

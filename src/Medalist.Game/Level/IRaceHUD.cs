@@ -1,3 +1,5 @@
+namespace Medalist.Game;
+
 /// <summary>The in-race HUD as the level and the player's athlete drive it.</summary>
 public interface IRaceHUD
 {

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Medalist.Engine;
 
+namespace Medalist.Game;
+
 /// <summary>
 /// Plants a flag where the player's implement or long jump comes down, labelled with the
 /// distance the level measured: the result the end screen will show. It listens to the player's

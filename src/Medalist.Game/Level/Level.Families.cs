@@ -1,6 +1,8 @@
 using Ferrin.AbTesting;
 using Medalist.Engine;
 
+namespace Medalist.Game;
+
 /// <summary>
 /// The level and the two families of athletes: the one in play is the arm's when the level was
 /// made (the tapping family in the tapping arms, else the steering one), and the level reaches its

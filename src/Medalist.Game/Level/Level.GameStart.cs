@@ -2,6 +2,8 @@ using System.Collections;
 using Ferrin;
 using Medalist.Engine;
 
+namespace Medalist.Game;
+
 /// <summary>The start of the game: the athletes' first phase, the ranked athletes, the drag hint and the relay's last leg.</summary>
 public sealed partial class Level
 {

@@ -2,6 +2,8 @@ using Ferrin.Haptic;
 using Medalist.Common;
 using Medalist.Engine;
 
+namespace Medalist.Game;
+
 /// <summary>The level's counting modes and its handlers on the player's athlete and implements.</summary>
 public sealed partial class Level
 {

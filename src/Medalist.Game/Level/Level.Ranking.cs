@@ -2,6 +2,8 @@ using System.Collections;
 using Ferrin;
 using Medalist.Engine;
 
+namespace Medalist.Game;
+
 /// <summary>The live ranking, the end of the event, the closing sequences with the podium, and the end-screen values.</summary>
 public sealed partial class Level
 {

@@ -5,6 +5,8 @@ using Medalist.Common;
 using Medalist.Engine;
 using Medalist.Game.Events;
 
+namespace Medalist.Game;
+
 /// <summary>
 /// The director of one level: it finds the athletes, sets them up for the level's event, puts
 /// them into the event's first phase when the game starts, counts time or distance, ranks the

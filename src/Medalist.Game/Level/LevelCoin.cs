@@ -1,5 +1,7 @@
 using Medalist.Engine;
 
+namespace Medalist.Game;
+
 /// <summary>A coin of a bonus level: the player's athlete running through it counts it and hides its picture.</summary>
 public sealed class LevelCoin : Behaviour
 {

@@ -1,5 +1,7 @@
 using Medalist.Engine;
 
+namespace Medalist.Game;
+
 /// <summary>The long-jump take-off volume and its sand pit: jumps are measured from <see cref="startPoint"/>.</summary>
 public sealed class LongJumpTrigger : Behaviour
 {

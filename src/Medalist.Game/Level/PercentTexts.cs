@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Medalist.Game;
+
 /// <summary>
 /// The texts of whole percentages from 0 to 100, made once, so labels that show a growing
 /// percentage every frame (a hold's share, the throw gauge) allocate nothing.

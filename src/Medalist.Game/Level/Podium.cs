@@ -1,5 +1,7 @@
 using Medalist.Engine;
 
+namespace Medalist.Game;
+
 /// <summary>The podium of a celebrated win: stands for the first three and the camera that films them.</summary>
 public sealed class Podium : Behaviour
 {

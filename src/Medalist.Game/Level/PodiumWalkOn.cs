@@ -1,6 +1,8 @@
 using Ferrin;
 using Medalist.Engine;
 
+namespace Medalist.Game;
+
 /// <summary>
 /// Keeps the walking character out of sight and still until the level's podium stands, then
 /// shows it at the podium's foot and hands it to the finger: during the podium moment the

@@ -2,6 +2,8 @@ using Ferrin;
 using Medalist.Engine;
 using Medalist.Game.Art;
 
+namespace Medalist.Game;
+
 /// <summary>
 /// The vaulting pole: planted at the box, it keeps pointing at the athlete's hand for half a second,
 /// then drops. While planted its tip stays in the box and its grip slides with the hand, up to the

@@ -1,3 +1,5 @@
+namespace Medalist.Game;
+
 /// <summary>
 /// Where the race logic finds the screens it writes to. The screens fill these slots when they
 /// are built; while a slot is empty nothing is shown.

@@ -1,3 +1,5 @@
+namespace Medalist.Game;
+
 /// <summary>A zone before a relay hand-over: the leg that taps it hands the baton over with this zone's bonus.</summary>
 public sealed class RelayBonusRef : BonusZoneRef
 {

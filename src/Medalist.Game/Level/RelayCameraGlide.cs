@@ -1,6 +1,8 @@
 using System.Collections;
 using Medalist.Engine;
 
+namespace Medalist.Game;
+
 /// <summary>The camera target's glide from the leg handing the baton over to the leg taking it, shared by both families' hand-overs.</summary>
 internal static class RelayCameraGlide
 {

@@ -1,6 +1,8 @@
 using System.Collections;
 using Medalist.Engine;
 
+namespace Medalist.Game;
+
 /// <summary>
 /// The baton hand-over of a relay team, on a trigger volume at the hand-over point. When the
 /// arriving leg (<see cref="giver"/>) enters it, the giver stops and waits, the waiting leg

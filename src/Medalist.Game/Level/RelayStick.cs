@@ -1,5 +1,7 @@
 using Medalist.Engine;
 
+namespace Medalist.Game;
+
 /// <summary>
 /// A relay baton. A team's legs share one; the relay ranking follows it along the track. It rides
 /// in the hand of the leg that runs; when a new hand takes it, it travels there from the hand

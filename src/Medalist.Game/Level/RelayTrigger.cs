@@ -2,6 +2,8 @@ using System.Collections;
 using Ferrin;
 using Medalist.Engine;
 
+namespace Medalist.Game;
+
 /// <summary>
 /// The baton hand-over of a tapping relay team, on a trigger volume at the hand-over point. A
 /// tapping athlete entering it starts a hand-over: the giver slows to a stop and waits, the

@@ -1,6 +1,8 @@
 using Ferrin.AbTesting;
 using Medalist.Engine;
 
+namespace Medalist.Game;
+
 /// <summary>
 /// The final speed zone of a bonus level: it must be tapped. The player's athlete leaving it
 /// untapped ends the player's sprint.

@@ -2,6 +2,8 @@ using Ferrin;
 using Ferrin.AbTesting;
 using Medalist.Engine;
 
+namespace Medalist.Game;
+
 /// <summary>
 /// A speed zone of the sprint, swimming and relay lanes. Its duration is fixed on its first frame
 /// by the event, and its bonus follows the balancing every frame (bonus levels keep the authored value).

@@ -1,5 +1,7 @@
 using Medalist.Engine;
 
+namespace Medalist.Game;
+
 /// <summary>A trampoline that a flying implement bounces on; it plays its bump animation on each bounce.</summary>
 public sealed class Trampoline : Behaviour
 {

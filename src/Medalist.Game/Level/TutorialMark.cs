@@ -1,6 +1,8 @@
 using Ferrin;
 using Medalist.Engine;
 
+namespace Medalist.Game;
+
 /// <summary>Tutorial marks that pop up one after another when the game starts, once.</summary>
 public sealed class TutorialMark : Behaviour
 {

@@ -1,6 +1,8 @@
 using Ferrin;
 using Medalist.Engine;
 
+namespace Medalist.Game.Throwing;
+
 /// <summary>
 /// The cursor that circles the athlete in the turn phases of the hammer and the discus. The
 /// cursor image sits off the component's pivot, so turning the component carries it round. Each

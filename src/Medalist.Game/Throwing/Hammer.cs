@@ -1,5 +1,7 @@
 using Medalist.Engine;
 
+namespace Medalist.Game.Throwing;
+
 /// <summary>The hammer: its head leads, so its nose is turned back a little from the flight direction.</summary>
 public sealed class Hammer : ThrowObject
 {

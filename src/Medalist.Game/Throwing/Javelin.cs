@@ -1,5 +1,7 @@
 using Medalist.Engine;
 
+namespace Medalist.Game.Throwing;
+
 /// <summary>The javelin: held, it stays aligned with the world; thrown, it keeps its flight rotation.</summary>
 public sealed class Javelin : ThrowObject
 {

@@ -1,6 +1,8 @@
 using System.Collections;
 using Medalist.Engine;
 
+namespace Medalist.Game.Throwing;
+
 /// <summary>
 /// A bump of a transform's scale, out to a factor of its rest size and back, each half with its
 /// easing, on the game's scaled time. One is made per bumping thing and armed again for each bump,

@@ -1,5 +1,7 @@
 using Medalist.Engine;
 
+namespace Medalist.Game.Throwing;
+
 /// <summary>
 /// A pulse of a transform's scale: out to a factor of its rest size and back, each half with
 /// out-back easing. A pulse during a pulse starts again from the rest size, so quick taps never

@@ -2,6 +2,8 @@ using Ferrin.AbTesting;
 using Ferrin.Haptic;
 using Medalist.Engine;
 
+namespace Medalist.Game.Throwing;
+
 /// <summary>
 /// The hold gauge of the hammer and the discus: a ring of segments that fills while the finger is
 /// held, a percentage label, the tap-phase hint and a bump for good taps and releases. The gauge

@@ -1,5 +1,7 @@
 using Medalist.Engine;
 
+namespace Medalist.Game.Throwing;
+
 /// <summary>
 /// The aim minigame before the player's javelin throw, long jump and hammer throw after a sprint:
 /// time slides to a stop, an arrow swings between -45 and +45 degrees, and the player's tap

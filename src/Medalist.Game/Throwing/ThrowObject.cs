@@ -4,6 +4,8 @@ using Ferrin.AbTesting;
 using Ferrin.Haptic;
 using Medalist.Engine;
 
+namespace Medalist.Game.Throwing;
+
 /// <summary>
 /// A thrown implement. Given a force it flies by itself under constant gravity, turns its nose
 /// along its velocity, lands on a flat ground height and raises <see cref="OnHitGround"/> once. A

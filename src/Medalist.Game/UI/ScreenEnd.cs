@@ -93,17 +93,17 @@ public sealed class ScreenEnd : ScreenUI, IEndScreenValues, IEndScreenReward
         SetText(rankExposantText, Runner_V2.OrdinalSuffix(rank));
     }
 
-    public void ShowDistance(bool _show, float _value)
+    public void ShowDistance(bool show, float value)
     {
-        SetText(distanceValue, _value.ToString("F2", CultureInfo.InvariantCulture));
-        distanceContainer?.SetActive(_show);
+        SetText(distanceValue, value.ToString("F2", CultureInfo.InvariantCulture));
+        distanceContainer?.SetActive(show);
         rows?.Lay();
     }
 
-    public void ShowTime(bool _show, float _value)
+    public void ShowTime(bool show, float value)
     {
-        SetText(timeValue, _value.ToString("F2", CultureInfo.InvariantCulture));
-        timeContainer?.SetActive(_show);
+        SetText(timeValue, value.ToString("F2", CultureInfo.InvariantCulture));
+        timeContainer?.SetActive(show);
         rows?.Lay();
     }
 

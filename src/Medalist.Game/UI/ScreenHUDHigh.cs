@@ -191,18 +191,18 @@ public sealed partial class ScreenHUDHigh : ScreenUI, IRaceHUD
 
     // ---- distance, percentage, rank ----
 
-    public void ShowDistance(bool _show) => distanceContainer?.SetActive(_show);
+    public void ShowDistance(bool show) => distanceContainer?.SetActive(show);
 
     /// <summary>The distance read-out in metres with two decimals; the text changes only when the shown value does.</summary>
-    public void SetDistance(float _percentage)
+    public void SetDistance(float distance)
     {
-        int hundredths = Maths.RoundToInt(_percentage * 100f);
+        int hundredths = Maths.RoundToInt(distance * 100f);
         if (hundredths == _shownDistanceHundredths || distanceCount is null)
         {
             return;
         }
         _shownDistanceHundredths = hundredths;
-        distanceCount.text = _percentage.ToString("F2", CultureInfo.InvariantCulture);
+        distanceCount.text = distance.ToString("F2", CultureInfo.InvariantCulture);
     }
 
     public void ShowPercentage(bool _show) => percentageContainer?.SetActive(_show);
@@ -219,7 +219,7 @@ public sealed partial class ScreenHUDHigh : ScreenUI, IRaceHUD
 
     public void DisplayProgressionBar(bool _d) => displayProgress = _d;
 
-    public void DisplayRank(bool _display) => rankContainer?.SetActive(_display);
+    public void DisplayRank(bool value) => rankContainer?.SetActive(value);
 
     /// <summary>Takes away what a race left half-way leaves up (hints, read-outs, the rank, the letterbox bars, the training label).</summary>
     public void ClearRacePieces()
@@ -236,20 +236,20 @@ public sealed partial class ScreenHUDHigh : ScreenUI, IRaceHUD
     }
 
     /// <summary>Writes the rank; a rank that changed pulses the badge up to 1.5 and back.</summary>
-    public void UpdateRank(int _rank)
+    public void UpdateRank(int rank)
     {
-        if (_rank != lastRank && rankContainer is not null && sceneObject.activeInHierarchy)
+        if (rank != lastRank && rankContainer is not null && sceneObject.activeInHierarchy)
         {
             _rankPulseHandle = RestartSequence(_rankPulseHandle, _rankPulse.Arm(rankContainer.transform, Vector3.one, RankPulseScale, RankPulseUp, RankPulseDown));
         }
-        lastRank = _rank;
+        lastRank = rank;
         if (rankText is not null)
         {
-            rankText.text = NumberTexts.Of(_rank);
+            rankText.text = NumberTexts.Of(rank);
         }
         if (rankExposantText is not null)
         {
-            rankExposantText.text = Runner_V2.OrdinalSuffix(_rank);
+            rankExposantText.text = Runner_V2.OrdinalSuffix(rank);
         }
     }
 

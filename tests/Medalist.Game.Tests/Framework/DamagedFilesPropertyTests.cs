@@ -56,7 +56,7 @@ public sealed class DamagedFilesPropertyTests : GameTest
         return stream.ToArray();
     }
 
-    private static IReadOnlyList<byte[]> ValidSaves()
+    private static byte[][] ValidSaves()
     {
         var fresh = new SaveContainer("0.1");
         var midGame = new SaveContainer("0.1") { isFirstLaunch = false, noads = true };
@@ -129,10 +129,10 @@ public sealed class DamagedFilesPropertyTests : GameTest
     [Fact]
     public void A_damaged_save_and_backup_always_load_as_a_record_the_game_can_play()
     {
-        IReadOnlyList<byte[]> valid = ValidSaves();
+        byte[][] valid = ValidSaves();
         string main = SavePath;
         string backup = main + ".bak";
-        Gen.Select(Gen.Int[0, valid.Count - 1], Damages, Gen.Bool, Damages).Sample((which, mainDamage, damageBackup, backupDamage) =>
+        Gen.Select(Gen.Int[0, valid.Length - 1], Damages, Gen.Bool, Damages).Sample((which, mainDamage, damageBackup, backupDamage) =>
         {
             foreach (string file in Directory.GetFiles(platform.DataFolder))
             {

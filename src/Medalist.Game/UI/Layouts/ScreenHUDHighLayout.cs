@@ -233,7 +233,7 @@ internal static class ScreenHUDHighLayout
         };
     }
 
-    private static TextLabel LevelDisc(Transform bar, string name, float x)
+    private static Text LevelDisc(Transform bar, string name, float x)
     {
         RectTransform disc = UIKit.Node(name, bar, new Vector2(0.5f, 0.5f), new Vector2(96f, 96f), new Vector2(x, 0f));
         UIKit.Shape(disc, SpriteShape.Circle, Palette.navy);

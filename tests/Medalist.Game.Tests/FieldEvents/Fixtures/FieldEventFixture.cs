@@ -35,7 +35,7 @@ internal sealed class FieldEventFixture
     /// <summary>Where the hold area of every lane starts, and its length; a length of 0 lays none.</summary>
     public float holdAreaZ = 8f;
 
-    public float holdAreaLength = 0f;
+    public float holdAreaLength;
 
     /// <summary>z of the tap-zone group of every lane; below 0 lays none.</summary>
     public float tapZonesZ = -1f;
