@@ -48,7 +48,7 @@ internal static class FieldEventReader
         return allowed ? true : throw json.Error(field, $"no {field}: only {who} have one", $"a {Describe(d)} level");
     }
 
-    private static string Describe(LevelDescription d) => d.secondaryType == Level.SecondaryType.None ? d.levelType.ToString() : $"{d.levelType} + {d.secondaryType}";
+    private static string Describe(LevelDescription d) => d.eventEntry.endsASprint ? $"{d.levelType} + {d.secondaryType}" : d.levelType.ToString();
 
     private static void CheckTrack(JsonObjectReader json, LevelDescription d)
     {

@@ -71,6 +71,9 @@ public sealed record LevelEventEntry
     /// <summary>Adds the bonus zone kind of the run-up's tap zones to a zone plate; none for kinds without a run-up.</summary>
     public Func<SceneObject, BonusZoneRef>? runUpZone { get; init; }
 
+    /// <summary>A sprint that ends in a second event.</summary>
+    public bool endsASprint => secondaryType != Level.SecondaryType.None;
+
     public bool isRunUp => shape == EventShape.RunUp;
 
     public bool isTurnEvent => shape == EventShape.Turn;
@@ -85,7 +88,7 @@ public sealed record LevelEventEntry
     public bool isTimed => measure == RecordMeasure.Time;
 
     /// <summary>The name the balance tool counts the kind under: the level type, and a sprint's finish after a "+" ("SPRINT+JAVELIN").</summary>
-    public string balanceName => secondaryType == Level.SecondaryType.None ? levelType.ToString() : $"{levelType}+{secondaryType}";
+    public string balanceName => endsASprint ? $"{levelType}+{secondaryType}" : levelType.ToString();
 
     /// <summary>The record book's kind of a level of this kind swum (or run) with <paramref name="stroke"/>.</summary>
     public EventKind RecordKindOf(Level.SwimmingStyle stroke) =>

@@ -78,14 +78,14 @@ public sealed class RecordBoardScreen : ScreenUI
         {
             name = $"{name} · {T(kind == crawl ? TextIds.Crawl : TextIds.Breaststroke)}";
         }
-        return e.secondaryType == Level.SecondaryType.None ? name : $"{T(LevelEvents.Of(e.levelType, Level.SecondaryType.None).nameTextId)} + {name}";
+        return e.endsASprint ? $"{T(LevelEvents.Of(e.levelType, Level.SecondaryType.None).nameTextId)} + {name}" : name;
     }
 
     /// <summary>The pictogram of a kind; a sprint's finish shows its finish's, with the sprinter beside it.</summary>
     public static string IconOf(EventKind kind) => LevelEvents.OfRecord(kind).icon;
 
     /// <summary>True for the kinds whose row adds the sprinter to their finish's pictogram.</summary>
-    public static bool EndsASprint(EventKind kind) => LevelEvents.OfRecord(kind).secondaryType != Level.SecondaryType.None;
+    public static bool EndsASprint(EventKind kind) => LevelEvents.OfRecord(kind).endsASprint;
 
     public void Close() => UIManager.StaticShowScreen(false, ScreenName);
 
