@@ -5,7 +5,6 @@ using Medalist.Game.Tests.Support;
 namespace Medalist.Game.Tests.Events;
 
 /// <summary>The level file's event names, read into their enums and the kind's entry, and refused by name when the game has no such event.</summary>
-[Collection(GameCollection.Name)]
 public sealed class EventKindReadingTests : GameTest
 {
     public static TheoryData<string, LevelEvent, Level.SwimmingStyle> KnownKinds => new()
