@@ -96,7 +96,7 @@ public static class FieldScenario
         host.StepUntil(() => Level.Instance is not null, 2f, "the first level being built");
         SaveManager.saveContainer!.settings.isVibrationsOn = false;
 
-        var javelin = new LevelDescription("bench-javelin") { levelType = "JAVELIN", laneCount = Lanes, trackLength = RunUp, playerLane = 2 };
+        var javelin = new LevelDescription("bench-javelin") { levelType = Level.LevelType.JAVELIN, laneCount = Lanes, trackLength = RunUp, playerLane = 2 };
         for (int lane = 0; lane < Lanes; lane++)
         {
             if (lane != javelin.playerLane)

@@ -37,7 +37,7 @@ public static class RaceScenario
         // Vibrations are recorded by the headless platform; a player with them off keeps the run about the game.
         SaveManager.saveContainer!.settings.isVibrationsOn = false;
 
-        var race = new LevelDescription(LevelId) { levelType = "HEDGE_RACE", laneCount = Lanes, trackLength = TrackLength, playerLane = 3 };
+        var race = new LevelDescription(LevelId) { levelType = Level.LevelType.HEDGE_RACE, laneCount = Lanes, trackLength = TrackLength, playerLane = 3 };
         for (int lane = 0; lane < Lanes; lane++)
         {
             if (lane != race.playerLane)

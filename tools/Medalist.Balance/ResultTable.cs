@@ -1,4 +1,5 @@
 using System.Globalization;
+using Medalist.Game.Events;
 
 namespace Medalist.Balance;
 
@@ -22,8 +23,8 @@ public sealed class ResultTable
     private readonly double?[,] medians;
     private readonly int[,] counts;
 
-    /// <summary>Kinds whose result is a time: the races, a sprint only when nothing follows it.</summary>
-    public static bool IsTimed(string kind) => kind is "HEDGE_RACE" or "SPRINT" or "SWIMMING" or "RELAY_RACE";
+    /// <summary>Kinds whose result is a time, as the game's event table says: the races, a sprint only when nothing follows it.</summary>
+    public static bool IsTimed(string kind) => LevelEvents.All.Any(e => e.isTimed && e.balanceName == kind);
 
     /// <summary>The median of a kind and a skill (seconds or metres), or none where no play gave one.</summary>
     public double? Median(string kind, string skill) => medians[Index(kinds, kind), Index(skills, skill)];

@@ -1,4 +1,5 @@
 using Medalist.Engine;
+using Medalist.Game.Content;
 
 namespace Medalist.Game.Autoplay;
 
@@ -44,7 +45,7 @@ public sealed partial class AutoplayBot
 
     private void TapTheZones(Vector3 at)
     {
-        float feet = at.z + (Level.currentLevelType == Level.LevelType.SWIMMING ? SwimmerReach : 0f);
+        float feet = at.z + (Level.currentEvent.venue == LevelVenue.Pool ? SwimmerReach : 0f);
         float step = float.IsNaN(_feetLast) ? 0f : feet - _feetLast;
         _feetLast = feet;
         if (!_view.NextZoneGroup(at.x, MathF.Max(feet, _doneUntilZ + 0.01f), out float front, out float back, out _))

@@ -1,5 +1,7 @@
 using Ferrin;
 using Medalist.Engine;
+using Medalist.Game.Events;
+using Medalist.Game.Content;
 
 namespace Medalist.Game.Autoplay;
 
@@ -149,9 +151,9 @@ public sealed partial class AutoplayBot : Behaviour
             return;
         }
         bool tapping = athlete is Runner;
-        switch (Level.currentLevelType)
+        switch (Level.currentEvent.bot)
         {
-            case Level.LevelType.RELAY_RACE when !tapping:
+            case BotPlay.Relay when !tapping:
                 if (athlete is Runner_V2 { handingOver: { isTapOpen: true } handOver })
                 {
                     TapTheHandOver(handOver);
@@ -161,13 +163,10 @@ public sealed partial class AutoplayBot : Behaviour
                     TapOverZones(athlete.transform.position);
                 }
                 break;
-            case Level.LevelType.JAVELIN:
-            case Level.LevelType.LONGJUMP:
-            case Level.LevelType.POLE_VAULT:
+            case BotPlay.RunUp:
                 RunUp(athlete.transform.position, firstTapCounts: tapping);
                 break;
-            case Level.LevelType.HAMMER_THROW:
-            case Level.LevelType.DISCUS_THROW:
+            case BotPlay.Turn:
                 Turn(athlete);
                 break;
             default:
@@ -230,7 +229,7 @@ public sealed partial class AutoplayBot : Behaviour
     private float Goal(Vector3 at)
     {
         float now = Time.time;
-        float reach = Level.currentLevelType == Level.LevelType.SWIMMING ? SwimmerReach : 0f;
+        float reach = Level.currentEvent.venue == LevelVenue.Pool ? SwimmerReach : 0f;
         if (_view.NextPerfectZone(at, reach - PassedMargin, out float x, out float front))
         {
             if (float.IsNaN(_targetZ) || MathF.Abs(front - _targetZ) > 0.5f)

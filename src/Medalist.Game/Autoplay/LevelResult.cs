@@ -1,6 +1,8 @@
 using System.Text;
 using System.Text.Json;
 using Medalist.Game.Records;
+using Medalist.Game.Events;
+using Medalist.Game.Content;
 
 namespace Medalist.Game.Autoplay;
 
@@ -28,8 +30,9 @@ public sealed record LevelResult(int level, string @event, bool success, int ran
         int speedLevel, int strengthLevel, int world, RecordOutcome? outcome = null)
     {
         ArgumentNullException.ThrowIfNull(played);
-        float distance = played.levelType == Level.LevelType.POLE_VAULT ? played.playerAthlete.poleDistance : played.totalDistance;
-        string? stroke = played.levelType == Level.LevelType.SWIMMING ? played.swimStyle.ToString() : null;
+        LevelEventEntry kind = played.eventEntry;
+        float distance = kind.measure == RecordMeasure.Height ? played.playerAthlete.poleDistance : played.totalDistance;
+        string? stroke = kind.venue == LevelVenue.Pool ? played.swimStyle.ToString() : null;
         return new LevelResult(level, played.levelType.ToString(), success, rank, played.timeCount, distance, coins, total, spent,
             played.secondaryType.ToString(), stroke, speedLevel, strengthLevel, world, outcome?.levelBest, outcome?.isRecord ?? false, played.isBonus);
     }

@@ -2,6 +2,8 @@ using Medalist.Game.Appearance;
 using Medalist.Game.Art;
 using Medalist.Engine;
 
+using Medalist.Game.Events;
+
 namespace Medalist.Game.Content;
 
 /// <summary>
@@ -137,7 +139,7 @@ internal static class AthleteBuilder
     {
         // Races start crouched in the blocks; the set-up keeps this controller for them. Vaulters
         // stand with their pole and come down on the mat.
-        AnimatorControllerBase controller = kit.description.levelType == "POLE_VAULT" ? kit.animations.vaulting : kit.animations.startingBlocks;
+        AnimatorControllerBase controller = kit.description.eventEntry.implement == EventImplement.Pole ? kit.animations.vaulting : kit.animations.startingBlocks;
         AthleteFigure figure = AthleteFigure.Build(outfit, controller, scale, name: name, parent: root);
         SceneObject o = figure.root;
         o.transform.localPosition = position;

@@ -1,6 +1,8 @@
 using Medalist.Game.Art;
 using Medalist.Engine;
 
+using Medalist.Game.Events;
+
 namespace Medalist.Game.Content;
 
 /// <summary>
@@ -46,32 +48,33 @@ internal static class AthleteFieldKit
         runner.turnHoldAnimSpeed = TurnHoldAnimSpeed;
         runner.throwHoldMax = d.overchargeAt;
         // Only the level's own implement is made one: the others stay hidden art.
-        if (d.levelType == "JAVELIN" || d.secondaryType == "JAVELIN")
+        EventImplement carried = d.eventEntry.implement;
+        if (carried == EventImplement.Javelin)
         {
             runner.javelin = Implement<Javelin>(kit, javelin, isPlayer, 0f);
             // The javelin carries the athlete's ranking key, so the throw ranks where it lands.
             runner.javelinTransform = runner.javelin.transform;
         }
-        else if (d.levelType == "HAMMER_THROW" || d.secondaryType == "HAMMER_THROW")
+        else if (carried == EventImplement.Hammer)
         {
-            if (d.levelType == "HAMMER_THROW")
+            if (d.isTurnEvent)
             {
                 // In the turns the ball flies round on its wire rather than hanging from the hands.
                 HammerSwing.Hold(hammer, hand, figure.model.Find(AthleteJoints.Chest)!);
             }
             runner.hammer = Implement<Hammer>(kit, hammer, isPlayer, HammerGroundHeight);
         }
-        else if (d.levelType == "DISCUS_THROW")
+        else if (carried == EventImplement.Discus)
         {
             runner.discus = Implement<Discus>(kit, discus, isPlayer, 0f);
         }
-        else if (d.levelType == "POLE_VAULT")
+        else if (carried == EventImplement.Pole)
         {
             // Carried in the athlete's frame from the start, the tip ahead and up, not wherever the wrist turns it.
             PoleCarry.Hold(pole, hand, runner.transform);
             runner.pole = pole.AddComponent<Pole>(p => p.hand = hand);
         }
-        if (d.levelType == "LONGJUMP" || d.secondaryType == "LONGJUMP")
+        if (d.eventEntry.landsInSand)
         {
             SceneObject print = TrackObjectBuilder.Node($"SandPrint {runner.sceneObject.name}", levelRoot, Vector3.zero);
             print.AddComponent<SandPrint>(p =>

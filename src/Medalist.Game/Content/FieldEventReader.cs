@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
 
+using Medalist.Game.Events;
+
 namespace Medalist.Game.Content;
 
 /// <summary>
@@ -23,7 +25,7 @@ internal static class FieldEventReader
         ReadTutorial(json, d);
         d.sandLength = Only(json, "sandLength", d.fieldLine == FieldLine.TakeOffBoard, "LONGJUMP levels and sprints ending in a LONGJUMP", d)
             ? LevelRanges.SandLength.Read(json, "sandLength") : d.sandLength;
-        d.barHeight = Only(json, "barHeight", d.levelType == "POLE_VAULT", "POLE_VAULT levels", d)
+        d.barHeight = Only(json, "barHeight", d.eventEntry.implement == EventImplement.Pole, "POLE_VAULT levels", d)
             ? LevelRanges.BarHeight.Read(json, "barHeight") : d.barHeight;
         ReadSector(json, d);
         ReadDistanceMarks(json, d);
@@ -46,7 +48,7 @@ internal static class FieldEventReader
         return allowed ? true : throw json.Error(field, $"no {field}: only {who} have one", $"a {Describe(d)} level");
     }
 
-    private static string Describe(LevelDescription d) => d.secondaryType == "None" ? d.levelType : $"{d.levelType} + {d.secondaryType}";
+    private static string Describe(LevelDescription d) => d.eventEntry.endsASprint ? $"{d.levelType} + {d.secondaryType}" : d.levelType.ToString();
 
     private static void CheckTrack(JsonObjectReader json, LevelDescription d)
     {
@@ -108,7 +110,7 @@ internal static class FieldEventReader
             return;
         }
         Only(json, "holdAreas", d.isRunUp, "JAVELIN, LONGJUMP and POLE_VAULT run-ups", d);
-        bool javelin = d.levelType == "JAVELIN";
+        bool javelin = d.eventEntry.kind == LevelEvent.Javelin;
         foreach (JsonObjectReader e in entries)
         {
             float z = LevelRanges.Along(d, 0, LineMargin).Read(e, "z");
@@ -177,7 +179,7 @@ internal static class FieldEventReader
 
     private static void ReadTutorial(JsonObjectReader json, LevelDescription d)
     {
-        bool tutorial = d.levelType == "JAVELIN" && d.isTuto;
+        bool tutorial = d.eventEntry.kind == LevelEvent.Javelin && d.isTuto;
         if (Only(json, "releaseLine", tutorial, "JAVELIN levels with \"isTuto\": true", d))
         {
             float z = LevelRanges.Along(d, 0, 0).Read(json, "releaseLine");

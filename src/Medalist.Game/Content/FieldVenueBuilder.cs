@@ -2,6 +2,8 @@ using System.Globalization;
 using Medalist.Game.Art;
 using Medalist.Engine;
 
+using Medalist.Game.Events;
+
 namespace Medalist.Game.Content;
 
 /// <summary>
@@ -96,7 +98,7 @@ internal static class FieldVenueBuilder
         {
             case FieldLine.ThrowLine:
                 ThrowLine(d, root, tags);
-                return (line.transform, d.secondaryType == "HAMMER_THROW" ? null : line.transform);
+                return (line.transform, d.eventEntry.implement == EventImplement.Hammer ? null : line.transform);
             case FieldLine.TakeOffBoard:
                 TakeOff(d, root);
                 break;

@@ -92,6 +92,14 @@ internal sealed class JsonObjectReader
     public string RequireChoice(string name, IReadOnlyList<string> allowed) =>
         AsChoice(name, Require(name, OneOf(allowed)), allowed);
 
+    /// <summary>A text that must name a value of <typeparamref name="T"/> (exact spelling; numbers are refused).</summary>
+    public T RequireEnum<T>(string name) where T : struct, Enum =>
+        Enum.Parse<T>(RequireChoice(name, Enum.GetNames<T>()));
+
+    /// <summary>A text that must name a value of <typeparamref name="T"/>, or <paramref name="fallback"/> when the field is left out.</summary>
+    public T OptionalEnum<T>(string name, T fallback) where T : struct, Enum =>
+        TryGet(name, out JsonElement v) ? Enum.Parse<T>(AsChoice(name, v, Enum.GetNames<T>())) : fallback;
+
     private string AsChoice(string name, JsonElement v, IReadOnlyList<string> allowed)
     {
         string s = AsString(name, v, OneOf(allowed));

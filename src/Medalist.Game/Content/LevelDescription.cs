@@ -1,3 +1,5 @@
+using Medalist.Game.Events;
+
 namespace Medalist.Game.Content;
 
 /// <summary>
@@ -8,28 +10,22 @@ namespace Medalist.Game.Content;
 /// </summary>
 public sealed class LevelDescription
 {
-    /// <summary>The events (the names of <see cref="Level.LevelType"/>), in the order of their numbers.</summary>
-    public static readonly IReadOnlyList<string> LevelTypeNames = Enum.GetNames<Level.LevelType>();
-
-    /// <summary>The events that may follow a sprint (the names of <see cref="Level.SecondaryType"/>), in the order of their numbers.</summary>
-    public static readonly IReadOnlyList<string> SecondaryTypeNames = Enum.GetNames<Level.SecondaryType>();
-
-    /// <summary>The swimming strokes (the names of <see cref="Level.SwimmingStyle"/>), in the order of their numbers.</summary>
-    public static readonly IReadOnlyList<string> SwimmingStyleNames = Enum.GetNames<Level.SwimmingStyle>();
-
     public LevelDescription(string id) => this.id = id;
 
     /// <summary>The level's id: its file name without ".json", and the name of its template's root.</summary>
     public string id { get; }
 
-    /// <summary>The event, one of <see cref="LevelTypeNames"/>.</summary>
-    public string levelType = "HEDGE_RACE";
+    /// <summary>The event.</summary>
+    public Level.LevelType levelType = Level.LevelType.HEDGE_RACE;
 
-    /// <summary>The event after a sprint, one of <see cref="SecondaryTypeNames"/>.</summary>
-    public string secondaryType = "None";
+    /// <summary>The event after a sprint.</summary>
+    public Level.SecondaryType secondaryType = Level.SecondaryType.None;
 
-    /// <summary>The stroke of a swimming level, one of <see cref="SwimmingStyleNames"/>.</summary>
-    public string swimStyle = "FATHOM";
+    /// <summary>The stroke of a swimming level.</summary>
+    public Level.SwimmingStyle swimStyle = Level.SwimmingStyle.FATHOM;
+
+    /// <summary>What the game knows of the level's kind of event.</summary>
+    public LevelEventEntry eventEntry => LevelEvents.Of(levelType, secondaryType);
 
     /// <summary>A contest against AI athletes.</summary>
     public bool isMulti = true;
@@ -153,28 +149,22 @@ public sealed class LevelDescription
     public const float CircleSpacing = 4.5f;
 
     /// <summary>The line that ends a run-up or a sprint with a second event, at the end of the track.</summary>
-    public FieldLine fieldLine => (levelType, secondaryType) switch
-    {
-        ("JAVELIN", _) or ("SPRINT", "JAVELIN") or ("SPRINT", "HAMMER_THROW") => FieldLine.ThrowLine,
-        ("LONGJUMP", _) or ("SPRINT", "LONGJUMP") => FieldLine.TakeOffBoard,
-        ("POLE_VAULT", _) => FieldLine.PoleBox,
-        _ => FieldLine.None,
-    };
+    public FieldLine fieldLine => eventEntry.fieldLine;
 
     /// <summary>A run-up event: the athletes run to the line, tapping zones and holding over areas.</summary>
-    public bool isRunUp => levelType is "JAVELIN" or "LONGJUMP" or "POLE_VAULT";
+    public bool isRunUp => eventEntry.isRunUp;
 
     /// <summary>A turn event: the athletes turn in their circles, then throw.</summary>
-    public bool isTurnEvent => levelType is "HAMMER_THROW" or "DISCUS_THROW";
+    public bool isTurnEvent => eventEntry.isTurnEvent;
 
     /// <summary>An implement flies in this level: javelin, hammer, discus, or a sprint into a throw.</summary>
-    public bool isThrow => isTurnEvent || fieldLine == FieldLine.ThrowLine;
+    public bool isThrow => eventEntry.isThrow;
 
     /// <summary>The sector's half opening in force: the level's, or the event's (narrower for the javelin).</summary>
-    public float sectorHalf => sectorHalfAngle ?? (fieldLine == FieldLine.ThrowLine && secondaryType != "HAMMER_THROW" ? 14.5f : 17.5f);
+    public float sectorHalf => sectorHalfAngle ?? eventEntry.sectorHalf;
 
     /// <summary>The circles' radius in force: the level's, or the event's (larger for the discus).</summary>
-    public float circleRadiusInForce => circleRadius ?? (levelType == "DISCUS_THROW" ? 1.25f : 1.07f);
+    public float circleRadiusInForce => circleRadius ?? eventEntry.circleRadius;
 
     /// <summary>The distance boards in force: the level's, or the event's.</summary>
     public LevelDistanceMarks distanceMarksInForce => distanceMarks ?? (fieldLine == FieldLine.TakeOffBoard
@@ -191,33 +181,20 @@ public sealed class LevelDescription
     public float laneWidth => isTurnEvent ? CircleSpacing : LevelTemplateBuilder.LaneWidth;
 
     /// <summary>The pool for swimming, the athletics straight for every other event.</summary>
-    public LevelVenue venue => levelType == "SWIMMING" ? LevelVenue.Pool : LevelVenue.Track;
+    public LevelVenue venue => eventEntry.venue;
 
     /// <summary>The camera offsets in force: the level's own, or the venue's (the circle's for a turn event).</summary>
-    public LevelCameraOffsets cameraOffsets => camera ?? (venue == LevelVenue.Pool ? LevelCameraOffsets.Pool
-        : isTurnEvent ? LevelCameraOffsets.Circle : LevelCameraOffsets.Track);
+    public LevelCameraOffsets cameraOffsets => camera ?? eventEntry.cameraOffsets;
 
     /// <summary>Half the raced width: the athletes are kept within it.</summary>
     public float halfWidth => laneCount * laneWidth * 0.5f;
 
-    /// <summary>The event's number (its position in <see cref="LevelTypeNames"/>).</summary>
-    public int levelTypeIndex => IndexOf(LevelTypeNames, levelType);
+    /// <summary>The event's number.</summary>
+    public int levelTypeIndex => (int)levelType;
 
-    public int secondaryTypeIndex => IndexOf(SecondaryTypeNames, secondaryType);
+    public int secondaryTypeIndex => (int)secondaryType;
 
-    public int swimStyleIndex => IndexOf(SwimmingStyleNames, swimStyle);
-
-    private static int IndexOf(IReadOnlyList<string> names, string name)
-    {
-        for (int i = 0; i < names.Count; i++)
-        {
-            if (names[i] == name)
-            {
-                return i;
-            }
-        }
-        return -1;
-    }
+    public int swimStyleIndex => (int)swimStyle;
 
     /// <summary>Reads a level file; every field is checked, and a field the format does not know is an error.</summary>
     internal static LevelDescription Read(string id, JsonObjectReader json) => LevelDescriptionReader.Read(id, json);

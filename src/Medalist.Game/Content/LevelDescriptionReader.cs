@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Text.Json;
 using Medalist.Engine;
 
+using Medalist.Game.Events;
+
 namespace Medalist.Game.Content;
 
 /// <summary>
@@ -26,11 +28,14 @@ internal static class LevelDescriptionReader
     /// <summary>The track objects must stop this far before the finish, where the athletes end their race.</summary>
     public const float FinishMargin = 4f;
 
+    /// <summary>True when the level's kind of event lays these rows along its track.</summary>
+    private static bool Lays(LevelDescription d, TrackRows rows) => d.eventEntry.rows.HasFlag(rows);
+
     public static LevelDescription Read(string id, JsonObjectReader json)
     {
         var d = new LevelDescription(id)
         {
-            levelType = json.RequireChoice("levelType", LevelDescription.LevelTypeNames),
+            levelType = json.RequireEnum<Level.LevelType>("levelType"),
             isMulti = json.OptionalBool("isMulti", true),
             isTuto = json.OptionalBool("isTuto", false),
             isBoss = json.OptionalBool("isBoss", false),
@@ -41,16 +46,16 @@ internal static class LevelDescriptionReader
         ContentRange length = d.isRunUp ? LevelRanges.RunUpLength : d.isTurnEvent ? LevelRanges.ThrowField : LevelRanges.TrackLength;
         d.trackLength = length.Read(json, "trackLength");
         d.laneCount = (d.isTurnEvent ? LevelRanges.CircleCount : LevelRanges.LaneCount).ReadWhole(json, "laneCount");
-        if (json.Has("secondaryType") && d.levelType != "SPRINT")
+        if (json.Has("secondaryType") && !LevelEvents.HasFinishes(d.levelType))
         {
             throw json.Error("secondaryType", "no secondaryType: only SPRINT levels end in a second event", $"a {d.levelType} level");
         }
-        d.secondaryType = json.OptionalChoice("secondaryType", "None", LevelDescription.SecondaryTypeNames);
-        if (json.Has("swimStyle") && d.levelType != "SWIMMING")
+        d.secondaryType = json.OptionalEnum("secondaryType", Level.SecondaryType.None);
+        if (json.Has("swimStyle") && d.venue != LevelVenue.Pool)
         {
             throw json.Error("swimStyle", "no swimStyle: only SWIMMING levels have a stroke", $"a {d.levelType} level");
         }
-        d.swimStyle = json.OptionalChoice("swimStyle", "FATHOM", LevelDescription.SwimmingStyleNames);
+        d.swimStyle = json.OptionalEnum("swimStyle", Level.SwimmingStyle.FATHOM);
         ReadAthletes(json, d);
         ReadRelay(json, d);
         ReadHurdles(json, d);
@@ -85,7 +90,7 @@ internal static class LevelDescriptionReader
         {
             return;
         }
-        if (d.levelType == "RELAY_RACE")
+        if (Lays(d, TrackRows.RelayTeams))
         {
             throw json.Error("athletes", "no athletes in a RELAY_RACE level: its athletes are the legs of the relay teams", "an athletes object");
         }
@@ -155,13 +160,13 @@ internal static class LevelDescriptionReader
         JsonObjectReader? relay = json.OptionalObject("relay");
         if (relay is null)
         {
-            if (d.levelType == "RELAY_RACE")
+            if (Lays(d, TrackRows.RelayTeams))
             {
                 throw json.Error("relay", "the relay teams of a RELAY_RACE level: { \"teams\": [ { \"lane\", \"player\", \"legs\" } ] }", "nothing (the field is missing)");
             }
             return;
         }
-        if (d.levelType != "RELAY_RACE")
+        if (!Lays(d, TrackRows.RelayTeams))
         {
             throw json.Error("relay", "no relay: only RELAY_RACE levels have relay teams", $"a {d.levelType} level");
         }
@@ -245,7 +250,7 @@ internal static class LevelDescriptionReader
         {
             return;
         }
-        if (d.levelType != "HEDGE_RACE")
+        if (!Lays(d, TrackRows.Hurdles))
         {
             throw json.Error("hurdles", "no hurdles: only HEDGE_RACE levels have hurdles", $"a {d.levelType} level");
         }
@@ -310,7 +315,7 @@ internal static class LevelDescriptionReader
         {
             return;
         }
-        if (d.levelType is not ("SPRINT" or "SWIMMING" or "RELAY_RACE"))
+        if (!Lays(d, TrackRows.SpeedZones))
         {
             throw json.Error("speedZones", "no speedZones: only SPRINT, SWIMMING and RELAY_RACE levels have speed zones (a hurdle race jumps from its hurdles' zones)", $"a {d.levelType} level");
         }
@@ -320,7 +325,7 @@ internal static class LevelDescriptionReader
     /// <summary>Rows of speed zone groups: z on the track, in order, a group's length apart at least.</summary>
     private static List<float> SpeedZoneRows(JsonObjectReader json, string field, LevelDescription d)
     {
-        float min = d.levelType == "SWIMMING" ? FirstSwimZoneMin : 1f;
+        float min = d.venue == LevelVenue.Pool ? FirstSwimZoneMin : 1f;
         List<float> rows = LevelRanges.Along(d, min, FinishMargin).ReadList(json, field);
         for (int i = 1; i < rows.Count; i++)
         {
@@ -352,8 +357,8 @@ internal static class LevelDescriptionReader
         {
             throw json.Error("zoneSetUps", "no zoneSetUps outside a bonus level (\"isBonus\": true)", "a level that is not a bonus level");
         }
-        bool hurdles = d.levelType == "HEDGE_RACE";
-        if (!hurdles && d.levelType is not ("SPRINT" or "SWIMMING"))
+        bool hurdles = Lays(d, TrackRows.Hurdles);
+        if (!Lays(d, TrackRows.ZoneSetUps))
         {
             throw json.Error("zoneSetUps", "zoneSetUps only in a SPRINT, SWIMMING or HEDGE_RACE bonus level", $"a {d.levelType} level");
         }
@@ -385,7 +390,7 @@ internal static class LevelDescriptionReader
     private static void ReadCollectibles(JsonObjectReader json, LevelDescription d)
     {
         List<JsonObjectReader> entries = json.ObjectArray("collectibles", required: false);
-        if (entries.Count > 0 && d.levelType != "SPRINT")
+        if (entries.Count > 0 && !Lays(d, TrackRows.Collectibles))
         {
             throw json.Error("collectibles", "no collectibles: the player's athlete picks them up only in a SPRINT", $"a {d.levelType} level");
         }

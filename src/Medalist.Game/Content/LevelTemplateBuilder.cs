@@ -76,9 +76,9 @@ public static class LevelTemplateBuilder
             l.isTuto = d.isTuto;
             l.isBoss = d.isBoss;
             l.isBonus = d.isBonus;
-            l.levelType = (Level.LevelType)d.levelTypeIndex;
-            l.secondaryType = (Level.SecondaryType)d.secondaryTypeIndex;
-            l.swimStyle = (Level.SwimmingStyle)d.swimStyleIndex;
+            l.levelType = d.levelType;
+            l.secondaryType = d.secondaryType;
+            l.swimStyle = d.swimStyle;
             l.waitBeforeEndScreenTime = d.waitBeforeEndScreenTime;
             l.throwRounds = d.throwRounds;
             l.endParticlesPrefab = OneShotEffect.Template("VictoryConfetti", () => EffectsArt.VictoryConfetti());

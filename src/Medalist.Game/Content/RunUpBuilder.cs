@@ -1,6 +1,8 @@
 using Medalist.Game.Art;
 using Medalist.Engine;
 
+using Medalist.Game.Events;
+
 namespace Medalist.Game.Content;
 
 /// <summary>
@@ -50,13 +52,8 @@ internal static class RunUpBuilder
     }
 
     /// <summary>The zone kind of the run-up's event: a tap on another kind would be a content error of the level.</summary>
-    private static BonusZoneRef AddZoneKind(LevelDescription d, SceneObject zone) => d.levelType switch
-    {
-        "JAVELIN" => zone.AddComponent<JavelinBonusZoneRef>(),
-        "LONGJUMP" => zone.AddComponent<LongJumpBonusZone>(),
-        "POLE_VAULT" => zone.AddComponent<PoleVaultBonusZone>(),
-        _ => throw new InvalidOperationException($"{d} has tap zones, but only run-ups do"),
-    };
+    private static BonusZoneRef AddZoneKind(LevelDescription d, SceneObject zone) =>
+        d.eventEntry.runUpZone is { } add ? add(zone) : throw new InvalidOperationException($"{d} has tap zones, but only run-ups do");
 
     /// <summary>
     /// The hold areas in every lane, the player's lane first. An area's world z scale is a tenth of

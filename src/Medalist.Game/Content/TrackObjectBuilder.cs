@@ -1,6 +1,8 @@
 using Medalist.Game.Art;
 using Medalist.Engine;
 
+using Medalist.Game.Events;
+
 namespace Medalist.Game.Content;
 
 /// <summary>
@@ -132,7 +134,7 @@ internal static class TrackObjectBuilder
         foreach ((BonusZoneSetUp.Difficulty difficulty, List<float> rows) in layouts)
         {
             SceneObject layout = Node($"{SetUpName} {difficulty}", holder.transform, Vector3.zero);
-            if (d.levelType == "HEDGE_RACE")
+            if (d.eventEntry.rows.HasFlag(TrackRows.Hurdles))
             {
                 Hurdles(d, layout.transform, rows);
             }

@@ -3,6 +3,7 @@ using Ferrin;
 using Ferrin.AbTesting;
 using Medalist.Common;
 using Medalist.Engine;
+using Medalist.Game.Events;
 
 namespace Medalist.Game;
 
@@ -65,6 +66,9 @@ public sealed partial class Level : Behaviour
     public static LevelType currentLevelType { get => GameContext.Current.currentLevelType; set => GameContext.Current.currentLevelType = value; }
     public static SecondaryType currentSecondaryType { get => GameContext.Current.currentSecondaryType; set => GameContext.Current.currentSecondaryType = value; }
 
+    /// <summary>What the game knows of the current level's kind of event (from the two static copies above).</summary>
+    public static LevelEventEntry currentEvent => LevelEvents.Of(currentLevelType, currentSecondaryType);
+
     public Action? DoAction;
     public bool isMulti;
     public bool isTuto;
@@ -75,6 +79,9 @@ public sealed partial class Level : Behaviour
     public LevelType levelType;
     public SecondaryType secondaryType;
     public SwimmingStyle swimStyle;
+
+    /// <summary>What the game knows of this level's kind of event.</summary>
+    public LevelEventEntry eventEntry => LevelEvents.Of(levelType, secondaryType);
     /// <summary>The tapping player's athlete (the tapping arms); in a relay, the leg that runs.</summary>
     public Player? player;
 

@@ -3,6 +3,7 @@ using Ferrin.AbTesting;
 using Medalist.Engine;
 using Medalist.Game.Autoplay;
 using Medalist.Game.Records;
+using Medalist.Game.Events;
 
 namespace Medalist.Game.Meet;
 
@@ -30,7 +31,7 @@ public sealed class MeetDirector : Behaviour
     /// <summary>Raised once, when the last turn is in and the player's own level is back.</summary>
     public static event Action<MeetState>? OnMeetOver { add => GameContext.Current.onMeetOver += value; remove => GameContext.Current.onMeetOver -= value; }
 
-    private readonly Dictionary<(MeetEvent, MeetControls), int> _levels = [];
+    private readonly Dictionary<(LevelEvent, MeetControls), int> _levels = [];
     private SaveContainer.Progression? _own;
     private AutoplayBot? _bot;
     private bool _turnInPlay;
@@ -162,7 +163,7 @@ public sealed class MeetDirector : Behaviour
             return;
         }
         MeetSeat seat = meet.seats[meet.currentSeat];
-        MeetEvent e = meet.events[meet.currentEvent];
+        LevelEvent e = meet.events[meet.currentEvent];
         AbTestingManager.seatArm = seat.controls == MeetControls.Tap ? TestTypes.TimeBased : TestTypes.Runner;
         AbTestingManager.ApplyChosenArm();
         // The bot is made before the seed is set: its own draws never move the level's.
@@ -282,9 +283,9 @@ public sealed class MeetDirector : Behaviour
             return;
         }
         _turnInPlay = false;
-        MeetEvent e = meet.events[meet.currentEvent];
+        LevelEvent e = meet.events[meet.currentEvent];
         float result = EventKinds.ResultOf(level, EventKinds.Of(level));
-        float track = MeetEvents.IsTimed(e) ? level.totalDistance : 0f;
+        float track = LevelEvents.Entry(e).isTimed ? level.totalDistance : 0f;
         var turn = new MeetTurn(meet.currentEvent, meet.currentSeat, result, track, turnLevel);
         meet.Add(turn);
         MeetKeeper.Keep(meet);
@@ -309,7 +310,7 @@ public sealed class MeetDirector : Behaviour
     }
 
     /// <summary>The first plain level of the catalogue (no boss, tutorial or bonus) that plays the event with the controls.</summary>
-    public int LevelOf(MeetEvent e, MeetControls controls)
+    public int LevelOf(LevelEvent e, MeetControls controls)
     {
         if (_levels.TryGetValue((e, controls), out int known))
         {
@@ -318,9 +319,6 @@ public sealed class MeetDirector : Behaviour
         LevelManager manager = LevelManager.Instance ?? throw new InvalidOperationException("a meet needs the game's level manager");
         SaveContainer.Progression p = SaveManager.saveContainer!.progression;
         (int level, int step) = (p.level, p.stepLevel);
-        (Level.LevelType type, Level.SecondaryType secondary) = MeetEvents.LevelOf(e);
-        string typeName = type.ToString();
-        string secondaryName = secondary.ToString();
         try
         {
             for (int n = 1; n <= LevelSearchLimit; n++)
@@ -332,8 +330,7 @@ public sealed class MeetDirector : Behaviour
                 p.level = n;
                 p.stepLevel = n;
                 LevelSettings.SubLevel entry = manager.levelSettings.GetCurrentEntry(manager, applyBackground: false);
-                if (entry.description is { isBoss: false, isTuto: false, isBonus: false } d && d.levelType == typeName
-                    && (d.secondaryType == secondaryName || (secondary == Level.SecondaryType.None && type != Level.LevelType.SPRINT)))
+                if (entry.description is { isBoss: false, isTuto: false, isBonus: false } d && d.eventEntry.kind == e)
                 {
                     _levels[(e, controls)] = n;
                     return n;
@@ -344,7 +341,7 @@ public sealed class MeetDirector : Behaviour
         {
             (p.level, p.stepLevel) = (level, step);
         }
-        throw new InvalidOperationException($"no level of the first {LevelSearchLimit} plays {MeetEvents.KeyOf(e)} with the {controls} controls");
+        throw new InvalidOperationException($"no level of the first {LevelSearchLimit} plays {LevelEvents.KeyOf(e)} with the {controls} controls");
     }
 
     private void SetBot(MeetSeat seat)

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Medalist.Engine;
 using Medalist.Game.Content;
+using Medalist.Game.Events;
 
 namespace Medalist.Game.Meet;
 
@@ -66,7 +67,7 @@ public static class MeetFile
         json.WriteString("started", meet.started.ToUniversalTime().ToString(DateFormat, CultureInfo.InvariantCulture));
         json.WriteString("preset", meet.preset.name);
         json.WriteString("scoring", meet.preset.scoring.ToString());
-        json.WriteString("events", string.Join(",", meet.events.Select(MeetEvents.KeyOf)));
+        json.WriteString("events", string.Join(",", meet.events.Select(LevelEvents.KeyOf)));
         json.WriteNumber("seed", meet.seed);
         json.WriteNumber("upgradeLevel", meet.upgradeLevel);
         json.WriteBoolean("over", meet.isOver);

@@ -1,3 +1,4 @@
+using Medalist.Game.Events;
 namespace Medalist.Game.Meet;
 
 /// <summary>How a meet turns results into points.</summary>
@@ -11,7 +12,7 @@ public enum MeetScoring
 }
 
 /// <summary>A named list of events and its scoring.</summary>
-public sealed record MeetPreset(string name, IReadOnlyList<MeetEvent> events, MeetScoring scoring)
+public sealed record MeetPreset(string name, IReadOnlyList<LevelEvent> events, MeetScoring scoring)
 {
     public const string Custom = "Custom";
 }
@@ -20,18 +21,18 @@ public sealed record MeetPreset(string name, IReadOnlyList<MeetEvent> events, Me
 public static class MeetPresets
 {
     public static readonly MeetPreset SprintMeet = new("Sprint meet",
-        [MeetEvent.Hurdles, MeetEvent.Sprint, MeetEvent.Relay], MeetScoring.Placing);
+        [LevelEvent.Hurdles, LevelEvent.Sprint, LevelEvent.Relay], MeetScoring.Placing);
 
     public static readonly MeetPreset FieldMeet = new("Field meet",
-        [MeetEvent.LongJump, MeetEvent.Javelin, MeetEvent.PoleVault, MeetEvent.Hammer, MeetEvent.Discus], MeetScoring.Placing);
+        [LevelEvent.LongJump, LevelEvent.Javelin, LevelEvent.PoleVault, LevelEvent.Hammer, LevelEvent.Discus], MeetScoring.Placing);
 
     public static readonly MeetPreset Pentathlon = new("Pentathlon",
-        [MeetEvent.Hurdles, MeetEvent.LongJump, MeetEvent.Javelin, MeetEvent.Sprint, MeetEvent.Discus], MeetScoring.Combined);
+        [LevelEvent.Hurdles, LevelEvent.LongJump, LevelEvent.Javelin, LevelEvent.Sprint, LevelEvent.Discus], MeetScoring.Combined);
 
     public static readonly MeetPreset Decathlon = new("Decathlon",
         [
-            MeetEvent.Sprint, MeetEvent.LongJump, MeetEvent.Hammer, MeetEvent.Swimming, MeetEvent.Relay,
-            MeetEvent.Hurdles, MeetEvent.Discus, MeetEvent.PoleVault, MeetEvent.Javelin, MeetEvent.SprintJavelin,
+            LevelEvent.Sprint, LevelEvent.LongJump, LevelEvent.Hammer, LevelEvent.Swimming, LevelEvent.Relay,
+            LevelEvent.Hurdles, LevelEvent.Discus, LevelEvent.PoleVault, LevelEvent.Javelin, LevelEvent.SprintJavelin,
         ], MeetScoring.Combined);
 
     public static readonly IReadOnlyList<MeetPreset> All = [SprintMeet, FieldMeet, Pentathlon, Decathlon];
@@ -53,13 +54,13 @@ public static class MeetPresets
                 return true;
             }
         }
-        var events = new List<MeetEvent>();
+        var events = new List<LevelEvent>();
         foreach (string part in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
-            if (MeetEvents.FromKey(part) is not MeetEvent e)
+            if (LevelEvents.FromKey(part) is not LevelEvent e)
             {
                 preset = SprintMeet;
-                error = $"\"{part}\" is neither a meet ({string.Join(", ", All.Select(p => p.name))}) nor an event ({string.Join(", ", MeetEvents.All.Select(MeetEvents.KeyOf))})";
+                error = $"\"{part}\" is neither a meet ({string.Join(", ", All.Select(p => p.name))}) nor an event ({string.Join(", ", LevelEvents.Kinds.Select(LevelEvents.KeyOf))})";
                 return false;
             }
             events.Add(e);

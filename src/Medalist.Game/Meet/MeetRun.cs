@@ -4,6 +4,7 @@ using Ferrin;
 using Medalist.Engine;
 using Medalist.Game.Autoplay;
 using Medalist.Game.Content;
+using Medalist.Game.Events;
 
 namespace Medalist.Game.Meet;
 
@@ -80,15 +81,15 @@ public static class MeetRun
     {
         ArgumentNullException.ThrowIfNull(meet);
         ArgumentNullException.ThrowIfNull(turn);
-        MeetEvent e = meet.events[turn.eventIndex];
+        LevelEvent e = meet.events[turn.eventIndex];
         return Json(json =>
         {
             json.WriteNumber("turn", meet.turns.Count);
             json.WriteNumber("eventIndex", turn.eventIndex);
-            json.WriteString("event", MeetEvents.KeyOf(e));
+            json.WriteString("event", LevelEvents.KeyOf(e));
             json.WriteString("seat", meet.seats[turn.seat].name);
             json.WriteNumber("level", turn.level);
-            json.WriteString("measure", MeetEvents.MeasureOf(e).ToString());
+            json.WriteString("measure", LevelEvents.Entry(e).measure.ToString());
             json.WriteNumber("result", Math.Round(turn.result, 2));
         });
     }
@@ -102,9 +103,9 @@ public static class MeetRun
             json.WriteString("meet", meet.preset.name);
             json.WriteString("scoring", meet.preset.scoring.ToString());
             json.WriteStartArray("events");
-            foreach (MeetEvent e in meet.events)
+            foreach (LevelEvent e in meet.events)
             {
-                json.WriteStringValue(MeetEvents.KeyOf(e));
+                json.WriteStringValue(LevelEvents.KeyOf(e));
             }
             json.WriteEndArray();
             json.WriteStartArray("standings");

@@ -1,3 +1,4 @@
+using Medalist.Game.Events;
 namespace Medalist.Game.Meet;
 
 /// <summary>The points and medals of results among the seats, and the combined events' curves.</summary>
@@ -19,7 +20,7 @@ public static class MeetScore
     /// The places of results of one event, from 1: the best time or the longest mark first, equal
     /// results sharing the higher place, a turn without a mark after every mark.
     /// </summary>
-    public static int[] PlacesOf(MeetEvent e, IReadOnlyList<MeetTurn> turns)
+    public static int[] PlacesOf(LevelEvent e, IReadOnlyList<MeetTurn> turns)
     {
         ArgumentNullException.ThrowIfNull(turns);
         var places = new int[turns.Count];
@@ -39,7 +40,7 @@ public static class MeetScore
     }
 
     /// <summary>True when <paramref name="a"/> places ahead of <paramref name="b"/>.</summary>
-    public static bool Beats(MeetEvent e, MeetTurn a, MeetTurn b)
+    public static bool Beats(LevelEvent e, MeetTurn a, MeetTurn b)
     {
         if (!a.hasMark)
         {
@@ -49,7 +50,7 @@ public static class MeetScore
         {
             return true;
         }
-        return MeetEvents.IsTimed(e) ? a.result < b.result : a.result > b.result;
+        return LevelEvents.Entry(e).isTimed ? a.result < b.result : a.result > b.result;
     }
 
     /// <summary>The points of a place in an event scored by placing.</summary>
@@ -61,14 +62,14 @@ public static class MeetScore
     /// result over the event's par to the power <see cref="CurvePower"/>. Races are scored by their
     /// speed (the track's length over the time), so a longer track is no slower; no mark scores 0.
     /// </summary>
-    public static int CombinedPoints(MeetEvent e, MeetTurn turn)
+    public static int CombinedPoints(LevelEvent e, MeetTurn turn)
     {
         ArgumentNullException.ThrowIfNull(turn);
         if (!turn.hasMark)
         {
             return 0;
         }
-        float measured = MeetEvents.IsTimed(e) ? turn.trackLength / turn.result : turn.result;
+        float measured = LevelEvents.Entry(e).isTimed ? turn.trackLength / turn.result : turn.result;
         if (!(measured > 0f) || !float.IsFinite(measured))
         {
             return 0;
@@ -81,20 +82,5 @@ public static class MeetScore
     /// bot's results on the events' first levels): metres a second in the races, metres in the jumps
     /// and throws, the bar's height in the vault.
     /// </summary>
-    public static float ParOf(MeetEvent e) => e switch
-    {
-        MeetEvent.Hurdles => 11.5f,
-        MeetEvent.Sprint => 12f,
-        MeetEvent.Swimming => 9.8f,
-        MeetEvent.Relay => 11.5f,
-        MeetEvent.Javelin => 49f,
-        MeetEvent.LongJump => 12f,
-        MeetEvent.PoleVault => 7.4f,
-        MeetEvent.Hammer => 35f,
-        MeetEvent.Discus => 35f,
-        MeetEvent.SprintJavelin => 56f,
-        MeetEvent.SprintLongJump => 13f,
-        MeetEvent.SprintHammer => 34f,
-        _ => throw new ArgumentOutOfRangeException(nameof(e), e, "not a meet event"),
-    };
+    public static float ParOf(LevelEvent e) => LevelEvents.Entry(e).meetPar;
 }

@@ -5,6 +5,7 @@ using Medalist.Game.Art;
 using Medalist.Game.Autoplay;
 using Medalist.Game.Records;
 using Medalist.Game.UI;
+using Medalist.Game.Events;
 
 namespace Medalist.Game.Meet;
 
@@ -360,17 +361,17 @@ public sealed partial class MeetScreen : ScreenUI
     private void FillEvents()
     {
         SetText(title, T(MeetTextIds.Events));
-        MeetPreset custom = _custom ?? new MeetPreset(MeetPreset.Custom, [MeetEvent.Sprint], MeetScoring.Placing);
+        MeetPreset custom = _custom ?? new MeetPreset(MeetPreset.Custom, [LevelEvent.Sprint], MeetScoring.Placing);
         SetText(subtitle, PresetName(custom));
-        for (int i = 0; i * 2 < MeetEvents.All.Count && i < RowCount; i++)
+        for (int i = 0; i * 2 < LevelEvents.Kinds.Count && i < RowCount; i++)
         {
             Row row = ShowRow(i, null, "", "", "", "", "");
-            MeetEvent left = MeetEvents.All[i * 2];
+            LevelEvent left = LevelEvents.Kinds[i * 2];
             row.onA = () => ToggleEvent(left);
             SetChoice(row.choiceA, row.choiceALabel, EventChoice(custom, left));
-            if (i * 2 + 1 < MeetEvents.All.Count)
+            if (i * 2 + 1 < LevelEvents.Kinds.Count)
             {
-                MeetEvent right = MeetEvents.All[i * 2 + 1];
+                LevelEvent right = LevelEvents.Kinds[i * 2 + 1];
                 row.onB = () => ToggleEvent(right);
                 SetChoice(row.choiceB, row.choiceBLabel, EventChoice(custom, right));
             }
@@ -378,13 +379,13 @@ public sealed partial class MeetScreen : ScreenUI
         AddButton(T(TextIds.Continue), () => Open(Page.Setup));
     }
 
-    private static string EventChoice(MeetPreset custom, MeetEvent e) =>
+    private static string EventChoice(MeetPreset custom, LevelEvent e) =>
         (custom.events.Contains(e) ? "+ " : "- ") + EventName(e);
 
     /// <summary>Adds or removes an event of the custom list, which keeps the kinds' order and at least one of them.</summary>
-    public void ToggleEvent(MeetEvent e)
+    public void ToggleEvent(LevelEvent e)
     {
-        List<MeetEvent> events = (_custom?.events ?? []).ToList();
+        List<LevelEvent> events = (_custom?.events ?? []).ToList();
         if (!events.Remove(e))
         {
             events.Add(e);
@@ -413,7 +414,7 @@ public sealed partial class MeetScreen : ScreenUI
     {
         MeetState meet = RequireMeet();
         int e = meet.eventsDone - 1;
-        MeetEvent kind = meet.events[e];
+        LevelEvent kind = meet.events[e];
         SetText(title, T(MeetTextIds.EventDone));
         SetText(subtitle, $"{EventName(kind)} · {NumberTexts.Of(e + 1)}/{NumberTexts.Of(meet.events.Count)}");
         int r = 0;
@@ -733,18 +734,18 @@ public sealed partial class MeetScreen : ScreenUI
         _ => T(MeetTextIds.Custom),
     };
 
-    public static string EventName(MeetEvent e) => e == MeetEvent.Swimming
-        ? T(TextIds.Swimming)
-        : RecordBoardScreen.NameOf(MeetEvents.KindOf(e, Level.SwimmingStyle.CRAWL));
+    public static string EventName(LevelEvent e) => LevelEvents.Entry(e) is { crawlRecordKind: not null } byStroke
+        ? T(byStroke.nameTextId)
+        : RecordBoardScreen.NameOf(LevelEvents.Entry(e).recordKind);
 
     /// <summary>A result as the tables show it: seconds for a race, metres for the others, "—" for no mark.</summary>
-    public static string ResultText(MeetEvent e, MeetTurn turn)
+    public static string ResultText(LevelEvent e, MeetTurn turn)
     {
         if (!turn.hasMark)
         {
             return RecordBoardScreen.NoBest;
         }
-        string unit = T(MeetEvents.IsTimed(e) ? TextIds.Seconds : TextIds.Meters);
+        string unit = T(LevelEvents.Entry(e).isTimed ? TextIds.Seconds : TextIds.Meters);
         return $"{turn.result.ToString("F2", CultureInfo.InvariantCulture)} {unit}";
     }
 }

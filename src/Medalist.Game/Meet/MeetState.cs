@@ -1,3 +1,4 @@
+using Medalist.Game.Events;
 namespace Medalist.Game.Meet;
 
 /// <summary>
@@ -45,7 +46,7 @@ public sealed class MeetState
 
     public IReadOnlyList<MeetTurn> turns => _turns;
 
-    public IReadOnlyList<MeetEvent> events => preset.events;
+    public IReadOnlyList<LevelEvent> events => preset.events;
 
     public bool isOver => _turns.Count == events.Count * seats.Count;
 
@@ -89,7 +90,7 @@ public sealed class MeetState
     {
         IReadOnlyList<MeetTurn> turns = TurnsOf(eventIndex)
             ?? throw new InvalidOperationException($"event {eventIndex} is not over: its table would show results of seats still to play");
-        MeetEvent e = events[eventIndex];
+        LevelEvent e = events[eventIndex];
         int[] places = MeetScore.PlacesOf(e, turns);
         var rows = new MeetEntry[turns.Count];
         for (int i = 0; i < turns.Count; i++)

@@ -1,3 +1,5 @@
+using Medalist.Game.Events;
+
 namespace Medalist.Game.Records;
 
 /// <summary>Which personal best a level plays for, what it is measured in, and the names the records file keeps it under.</summary>
@@ -16,25 +18,8 @@ public static class EventKinds
     /// The kind of a level's event: a sprint by the finish it ends in, swimming by its stroke, every
     /// other event by itself (a hurdle race, say, whatever finish it names).
     /// </summary>
-    public static EventKind Of(Level.LevelType levelType, Level.SecondaryType secondaryType, Level.SwimmingStyle swimStyle) => levelType switch
-    {
-        Level.LevelType.HEDGE_RACE => EventKind.Hurdles,
-        Level.LevelType.SPRINT => secondaryType switch
-        {
-            Level.SecondaryType.JAVELIN => EventKind.SprintJavelin,
-            Level.SecondaryType.LONGJUMP => EventKind.SprintLongJump,
-            Level.SecondaryType.HAMMER_THROW => EventKind.SprintHammer,
-            _ => EventKind.Sprint,
-        },
-        Level.LevelType.SWIMMING => swimStyle == Level.SwimmingStyle.CRAWL ? EventKind.SwimmingCrawl : EventKind.SwimmingFathom,
-        Level.LevelType.RELAY_RACE => EventKind.Relay,
-        Level.LevelType.JAVELIN => EventKind.Javelin,
-        Level.LevelType.LONGJUMP => EventKind.LongJump,
-        Level.LevelType.POLE_VAULT => EventKind.PoleVault,
-        Level.LevelType.HAMMER_THROW => EventKind.Hammer,
-        Level.LevelType.DISCUS_THROW => EventKind.Discus,
-        _ => throw new ArgumentOutOfRangeException(nameof(levelType), levelType, "a level type the records do not know"),
-    };
+    public static EventKind Of(Level.LevelType levelType, Level.SecondaryType secondaryType, Level.SwimmingStyle swimStyle) =>
+        LevelEvents.Of(levelType, secondaryType).RecordKindOf(swimStyle);
 
     /// <summary>The kind of the level in play.</summary>
     public static EventKind Of(Level level)
@@ -44,12 +29,10 @@ public static class EventKinds
     }
 
     /// <summary>Races are timed; a sprint that ends in a throw or a jump is won by its distance, and the vault by its height.</summary>
-    public static RecordMeasure MeasureOf(EventKind kind) => kind switch
-    {
-        EventKind.Hurdles or EventKind.Sprint or EventKind.SwimmingCrawl or EventKind.SwimmingFathom or EventKind.Relay => RecordMeasure.Time,
-        EventKind.PoleVault => RecordMeasure.Height,
-        _ => RecordMeasure.Distance,
-    };
+    public static RecordMeasure MeasureOf(EventKind kind) => Measures[(int)kind];
+
+    /// <summary>Each record kind's measure: that of the event kind it is kept for.</summary>
+    private static readonly RecordMeasure[] Measures = [.. All.Select(k => LevelEvents.All.First(e => e.recordKind == k || e.crawlRecordKind == k).measure)];
 
     /// <summary>True for the races, whose best run can come back as a ghost.</summary>
     public static bool IsRace(EventKind kind) => MeasureOf(kind) == RecordMeasure.Time;

@@ -3,6 +3,7 @@ using Ferrin;
 using Medalist.Game.Art;
 using Medalist.Engine;
 using Medalist.Game.UI;
+using Medalist.Game.Events;
 
 namespace Medalist.Game.Records;
 
@@ -269,15 +270,21 @@ public sealed class RecordKeeper : Behaviour
     }
 
     /// <summary>Where a jump or a throw landed, or where a vault went highest; none for races.</summary>
-    private Vector3? MarkOf(Level level, float value) => _kind switch
+    private Vector3? MarkOf(Level level, float value)
     {
-        EventKind.Javelin or EventKind.SprintJavelin => level.currentJavelin?.transform.position,
-        EventKind.Hammer or EventKind.SprintHammer => level.currentHammer?.transform.position,
-        EventKind.Discus => level.currentDiscus?.transform.position,
-        EventKind.LongJump or EventKind.SprintLongJump => level.playerAthlete.transform.position,
-        EventKind.PoleVault => new Vector3(_recorder.highest.x, value, _recorder.highest.z),
-        _ => null,
-    };
+        LevelEventEntry e = level.eventEntry;
+        if (e.measure == RecordMeasure.Height)
+        {
+            return new Vector3(_recorder.highest.x, value, _recorder.highest.z);
+        }
+        return e.landsInSand ? level.playerAthlete.transform.position : e.implement switch
+        {
+            EventImplement.Javelin => level.currentJavelin?.transform.position,
+            EventImplement.Hammer => level.currentHammer?.transform.position,
+            EventImplement.Discus => level.currentDiscus?.transform.position,
+            _ => null,
+        };
+    }
 
     private void FillEndScreen()
     {

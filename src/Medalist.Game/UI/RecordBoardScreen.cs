@@ -2,6 +2,7 @@ using System.Globalization;
 using Ferrin;
 using Medalist.Engine;
 using Medalist.Game.Records;
+using Medalist.Game.Events;
 
 namespace Medalist.Game.UI;
 
@@ -69,40 +70,22 @@ public sealed class RecordBoardScreen : ScreenUI
     }
 
     /// <summary>The kind's name in the language in use: the event's own, the stroke for swimming, "SPRINT + ..." for a sprint's finish.</summary>
-    public static string NameOf(EventKind kind) => kind switch
+    public static string NameOf(EventKind kind)
     {
-        EventKind.Hurdles => T(TextIds.HurdleRace),
-        EventKind.Sprint => T(TextIds.Sprint),
-        EventKind.SwimmingCrawl => $"{T(TextIds.Swimming)} · {T(TextIds.Crawl)}",
-        EventKind.SwimmingFathom => $"{T(TextIds.Swimming)} · {T(TextIds.Breaststroke)}",
-        EventKind.Relay => T(TextIds.RelayRace),
-        EventKind.Javelin => T(TextIds.Javelin),
-        EventKind.LongJump => T(TextIds.LongJump),
-        EventKind.PoleVault => T(TextIds.PoleVault),
-        EventKind.Hammer => T(TextIds.HammerThrow),
-        EventKind.Discus => T(TextIds.DiscusThrow),
-        EventKind.SprintJavelin => $"{T(TextIds.Sprint)} + {T(TextIds.Javelin)}",
-        EventKind.SprintLongJump => $"{T(TextIds.Sprint)} + {T(TextIds.LongJump)}",
-        EventKind.SprintHammer => $"{T(TextIds.Sprint)} + {T(TextIds.HammerThrow)}",
-        _ => kind.ToString(),
-    };
+        LevelEventEntry e = LevelEvents.OfRecord(kind);
+        string name = T(e.nameTextId);
+        if (e.crawlRecordKind is EventKind crawl)
+        {
+            name = $"{name} · {T(kind == crawl ? TextIds.Crawl : TextIds.Breaststroke)}";
+        }
+        return e.endsASprint ? $"{T(LevelEvents.Of(e.levelType, Level.SecondaryType.None).nameTextId)} + {name}" : name;
+    }
 
     /// <summary>The pictogram of a kind; a sprint's finish shows its finish's, with the sprinter beside it.</summary>
-    public static string IconOf(EventKind kind) => kind switch
-    {
-        EventKind.Hurdles => "hurdle",
-        EventKind.Sprint => "sprint",
-        EventKind.SwimmingCrawl or EventKind.SwimmingFathom => "swim",
-        EventKind.Relay => "relay",
-        EventKind.Javelin or EventKind.SprintJavelin => "javelin",
-        EventKind.LongJump or EventKind.SprintLongJump => "long-jump",
-        EventKind.PoleVault => "pole-vault",
-        EventKind.Hammer or EventKind.SprintHammer => "hammer",
-        _ => "discus",
-    };
+    public static string IconOf(EventKind kind) => LevelEvents.OfRecord(kind).icon;
 
     /// <summary>True for the kinds whose row adds the sprinter to their finish's pictogram.</summary>
-    public static bool EndsASprint(EventKind kind) => kind is EventKind.SprintJavelin or EventKind.SprintLongJump or EventKind.SprintHammer;
+    public static bool EndsASprint(EventKind kind) => LevelEvents.OfRecord(kind).endsASprint;
 
     public void Close() => UIManager.StaticShowScreen(false, ScreenName);
 

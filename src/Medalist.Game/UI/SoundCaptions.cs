@@ -1,4 +1,5 @@
 using Medalist.Engine;
+using Medalist.Game.Events;
 
 namespace Ferrin;
 
@@ -50,7 +51,7 @@ public sealed class SoundCaptions : Behaviour
         {
             return;
         }
-        if (textId == TextIds.HurdleHitCaption && Level.currentLevelType != Level.LevelType.HEDGE_RACE)
+        if (textId == TextIds.HurdleHitCaption && !Level.currentEvent.rows.HasFlag(TrackRows.Hurdles))
         {
             textId = TextIds.StumbleCaption;
         }

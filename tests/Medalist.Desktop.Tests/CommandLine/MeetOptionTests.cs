@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Medalist.Game.Meet;
+using Medalist.Game.Events;
 
 namespace Medalist.Desktop.Tests;
 
@@ -46,7 +47,7 @@ public class MeetOptionTests
         {
             using JsonDocument turn = JsonDocument.Parse(lines[i]);
             Assert.Equal(i + 1, turn.RootElement.GetProperty("turn").GetInt32());
-            Assert.Equal(MeetEvents.KeyOf(MeetPresets.Decathlon.events[i / 3]), turn.RootElement.GetProperty("event").GetString());
+            Assert.Equal(LevelEvents.KeyOf(MeetPresets.Decathlon.events[i / 3]), turn.RootElement.GetProperty("event").GetString());
             Assert.Equal($"P{i % 3 + 1}", turn.RootElement.GetProperty("seat").GetString());
         }
         using JsonDocument last = JsonDocument.Parse(lines[^1]);

@@ -58,7 +58,7 @@ public abstract class FinishViewTests
         {
             foreach (LevelSettings.SubLevel entry in world.subLevels)
             {
-                if (entry.description is { } d && d.levelType == levelType && d.secondaryType == "None" && !d.isBonus)
+                if (entry.description is { } d && d.levelType.ToString() == levelType && d.secondaryType == Level.SecondaryType.None && !d.isBonus)
                 {
                     int perRun = catalogue.hasBonusLevels ? catalogue.bonusLevelFrequency - 1 : int.MaxValue;
                     return step + 1 + step / perRun;

@@ -126,9 +126,9 @@ public sealed class AutoplayRunTests : IDisposable
         (int world, LevelSettings.SubLevel entry) = ShippedCatalogue.Place(start);
         Assert.Equal(world, r.GetProperty("world").GetInt32());
         LevelDescription expected = RealGame.content.levels[entry.level!.name];
-        Assert.Equal(expected.levelType, r.GetProperty("event").GetString());
-        Assert.Equal(expected.secondaryType, r.GetProperty("secondary").GetString());
-        Assert.Equal(expected.levelType == "SWIMMING" ? expected.swimStyle : null, r.GetProperty("stroke").GetString());
+        Assert.Equal(expected.levelType.ToString(), r.GetProperty("event").GetString());
+        Assert.Equal(expected.secondaryType.ToString(), r.GetProperty("secondary").GetString());
+        Assert.Equal(expected.levelType == Level.LevelType.SWIMMING ? expected.swimStyle.ToString() : null, r.GetProperty("stroke").GetString());
         bool success = r.GetProperty("success").GetBoolean();
         SaveContainer onDisk = SaveContainer.Load(Path.Combine(_dataFolder, SaveManager.filename));
         Assert.Equal(success ? start + 1 : start, onDisk.progression.level);
@@ -197,7 +197,7 @@ public sealed class AutoplayRunTests : IDisposable
         using JsonDocument json = JsonDocument.Parse(output.ToString().Trim());
         Assert.Contains("did not end within 1 s", json.RootElement.GetProperty("error").GetString(), StringComparison.Ordinal);
         LevelSettings.SubLevel first = RealGame.content.levelSettings.stepLevels[0].subLevels[0];
-        Assert.Equal(RealGame.content.levels[first.level!.name].levelType, json.RootElement.GetProperty("event").GetString());
+        Assert.Equal(RealGame.content.levels[first.level!.name].levelType.ToString(), json.RootElement.GetProperty("event").GetString());
     }
 
     [Fact]

@@ -34,11 +34,11 @@ public sealed class BotFieldEventTests
 
     public static TheoryData<string> FieldContests() => Levels(d => IsField(d) && IsContest(d));
 
-    public static TheoryData<string> JavelinAndVaultRunUps() => Levels(d => d.levelType is "JAVELIN" or "POLE_VAULT" && !d.isTuto);
+    public static TheoryData<string> JavelinAndVaultRunUps() => Levels(d => d.levelType is Level.LevelType.JAVELIN or Level.LevelType.POLE_VAULT && !d.isTuto);
 
     public static TheoryData<string> TurnEvents() => Levels(d => d.isTurnEvent);
 
-    public static TheoryData<string> Tutorials() => Levels(d => d.isTuto && d.levelType == "JAVELIN");
+    public static TheoryData<string> Tutorials() => Levels(d => d.isTuto && d.levelType == Level.LevelType.JAVELIN);
 
     [Theory]
     [MemberData(nameof(FieldContests))]
@@ -110,8 +110,8 @@ public sealed class BotFieldEventTests
 
     /// <summary>The first level of the catalogue of that event, for the events a test needs once.</summary>
     private static string FirstOf(string levelType, string secondary = "None", string? stroke = null) =>
-        RealGame.CatalogueIds().First(id => Shipped(id) is var d && d.levelType == levelType && d.secondaryType == secondary
-            && (stroke is null || d.swimStyle == stroke) && !d.isBonus);
+        RealGame.CatalogueIds().First(id => Shipped(id) is var d && d.levelType.ToString() == levelType && d.secondaryType.ToString() == secondary
+            && (stroke is null || d.swimStyle.ToString() == stroke) && !d.isBonus);
 
     [Theory]
     [InlineData("POLE_VAULT", "None")]
@@ -130,9 +130,9 @@ public sealed class BotFieldEventTests
     public static TheoryData<string> EveryKind()
     {
         var data = new TheoryData<string>();
-        foreach (IGrouping<(string, string, string?), string> kind in RealGame.CatalogueIds()
+        foreach (IGrouping<(Level.LevelType, Level.SecondaryType, Level.SwimmingStyle?), string> kind in RealGame.CatalogueIds()
             .Where(id => !Shipped(id).isBonus)
-            .GroupBy(id => Shipped(id) is var d ? (d.levelType, d.secondaryType, d.levelType == "SWIMMING" ? d.swimStyle : null) : default))
+            .GroupBy(id => Shipped(id) is var d ? (d.levelType, d.secondaryType, d.levelType == Level.LevelType.SWIMMING ? d.swimStyle : (Level.SwimmingStyle?)null) : default))
         {
             data.Add(kind.First());
         }
@@ -148,11 +148,11 @@ public sealed class BotFieldEventTests
 
         using JsonDocument json = JsonDocument.Parse(play.line.ToJson());
         JsonElement r = json.RootElement;
-        Assert.Equal(d.levelType, r.GetProperty("event").GetString());
-        Assert.Equal(d.secondaryType, r.GetProperty("secondary").GetString());
-        if (d.levelType == "SWIMMING")
+        Assert.Equal(d.levelType.ToString(), r.GetProperty("event").GetString());
+        Assert.Equal(d.secondaryType.ToString(), r.GetProperty("secondary").GetString());
+        if (d.levelType == Level.LevelType.SWIMMING)
         {
-            Assert.Equal(d.swimStyle, r.GetProperty("stroke").GetString());
+            Assert.Equal(d.swimStyle.ToString(), r.GetProperty("stroke").GetString());
         }
         else
         {

@@ -34,7 +34,7 @@ public sealed class CatalogueWalkTests : IDisposable
             Assert.True(r.GetProperty("success").GetBoolean(), $"level {level} '{d.id}' was lost: {lines[i]}");
             Assert.Equal(level, r.GetProperty("level").GetInt32());
             Assert.Equal(world, r.GetProperty("world").GetInt32());
-            Assert.Equal((d.levelType, d.secondaryType), (r.GetProperty("event").GetString(), r.GetProperty("secondary").GetString()));
+            Assert.Equal((d.levelType.ToString(), d.secondaryType.ToString()), (r.GetProperty("event").GetString(), r.GetProperty("secondary").GetString()));
             Assert.True(r.GetProperty("distance").GetDouble() > 0, $"level {level} '{d.id}' reports no distance");
             played.Add(d.id);
         }

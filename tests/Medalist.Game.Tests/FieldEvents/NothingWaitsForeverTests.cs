@@ -117,7 +117,7 @@ public sealed class NothingWaitsForeverTests : FieldEventTest
     [Fact]
     public void A_frozen_tutorial_waits_ten_real_seconds_then_takes_the_zone_and_starts_the_hold_as_prompted()
     {
-        RealGame game = RealGame.Boot(host, RealGame.CatalogueIds().First(id => RealGame.content.levels[id].isTuto && RealGame.content.levels[id].levelType == "JAVELIN"));
+        RealGame game = RealGame.Boot(host, RealGame.CatalogueIds().First(id => RealGame.content.levels[id].isTuto && RealGame.content.levels[id].levelType == Level.LevelType.JAVELIN));
         Player_V2 player = game.level.playerV2;
         Medalist.Game.Content.LevelTapZones zones = RealGame.content.levels[game.level.sceneObject.name].tapZones;
         GameManager.Instance!.StartGame();

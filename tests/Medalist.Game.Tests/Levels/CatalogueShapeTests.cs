@@ -21,7 +21,7 @@ public sealed class CatalogueShapeTests
         catalogue.stepLevels.SelectMany((w, i) => Steps(w).Select(d => (i, d)));
 
     /// <summary>The kind a player tells levels apart by: the event, and the event a sprint ends in.</summary>
-    private static string Kind(LevelDescription d) => d.secondaryType == "None" ? d.levelType : $"{d.levelType}+{d.secondaryType}";
+    private static string Kind(LevelDescription d) => d.secondaryType == Level.SecondaryType.None ? d.levelType.ToString() : $"{d.levelType}+{d.secondaryType}";
 
     private static bool IsField(LevelDescription d) => d.fieldLine != FieldLine.None || d.isTurnEvent;
 
@@ -44,7 +44,7 @@ public sealed class CatalogueShapeTests
         Assert.Equal(6, catalogue.bonusLevelFrequency);
         Assert.True(catalogue.listBonusLevels.Select(b => b.level!.name).Distinct().Count() >= catalogue.stepLevels.Count);
         Assert.All(catalogue.listBonusLevels, b => Assert.True(Of(b).isBonus));
-        Assert.Contains(catalogue.listBonusLevels, b => Of(b).levelType == "SPRINT");
+        Assert.Contains(catalogue.listBonusLevels, b => Of(b).levelType == Level.LevelType.SPRINT);
         Assert.All(AllSteps(), s => Assert.False(s.level.isBonus, $"'{s.level.id}' is a bonus level among the steps"));
     }
 
@@ -55,7 +55,7 @@ public sealed class CatalogueShapeTests
 
         Assert.All(TwelveKinds, kind => Assert.True(met.GetValueOrDefault(kind) >= 2, $"{kind} is met {met.GetValueOrDefault(kind)} times"));
         Assert.Equal(new[] { "CRAWL", "FATHOM" },
-            AllSteps().Where(s => s.level.levelType == "SWIMMING").Select(s => s.level.swimStyle).Distinct().Order(StringComparer.Ordinal));
+            AllSteps().Where(s => s.level.levelType == Level.LevelType.SWIMMING).Select(s => s.level.swimStyle.ToString()).Distinct().Order(StringComparer.Ordinal));
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public sealed class CatalogueShapeTests
     {
         LevelDescription first = AllSteps().Select(s => s.level).First(IsField);
 
-        Assert.Equal(("JAVELIN", true), (first.levelType, first.isTuto));
+        Assert.Equal((Level.LevelType.JAVELIN, true), (first.levelType, first.isTuto));
         Assert.NotNull(first.releaseLine);
         Assert.Contains(first.holdAreas, a => a.tutorial);
     }

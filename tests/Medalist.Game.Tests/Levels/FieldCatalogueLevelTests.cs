@@ -97,14 +97,14 @@ public sealed class FieldCatalogueLevelTests : GameTest
     {
         Component? implement = d.levelType switch
         {
-            "POLE_VAULT" => athlete.pole,
-            "DISCUS_THROW" => athlete.discus,
-            "HAMMER_THROW" => athlete.hammer,
-            "LONGJUMP" => athlete.transform,
+            Level.LevelType.POLE_VAULT => athlete.pole,
+            Level.LevelType.DISCUS_THROW => athlete.discus,
+            Level.LevelType.HAMMER_THROW => athlete.hammer,
+            Level.LevelType.LONGJUMP => athlete.transform,
             _ => d.secondaryType switch
             {
-                "HAMMER_THROW" => athlete.hammer,
-                "LONGJUMP" => athlete.transform,
+                Level.SecondaryType.HAMMER_THROW => athlete.hammer,
+                Level.SecondaryType.LONGJUMP => athlete.transform,
                 _ => athlete.javelin,
             },
         };
@@ -117,7 +117,7 @@ public sealed class FieldCatalogueLevelTests : GameTest
         List<BonusZoneRef> zones = EngineObject.FindAll<BonusZoneRef>()
             .Where(z => z is not (ThrowBonusZoneRef or SpeedBonusZoneRef or JavelinBonusZoneRef { isTuto: true })).ToList();
         Assert.Equal(d.tapZones.at.Count * d.laneCount * 3, zones.Count);
-        Type kind = d.levelType switch { "LONGJUMP" => typeof(LongJumpBonusZone), "POLE_VAULT" => typeof(PoleVaultBonusZone), _ => typeof(JavelinBonusZoneRef) };
+        Type kind = d.levelType switch { Level.LevelType.LONGJUMP => typeof(LongJumpBonusZone), Level.LevelType.POLE_VAULT => typeof(PoleVaultBonusZone), _ => typeof(JavelinBonusZoneRef) };
         Assert.All(zones, z => Assert.IsType(kind, z));
         List<HoldArea> areas = EngineObject.FindAll<HoldArea>();
         Assert.Equal(d.holdAreas.Count * d.laneCount, areas.Count);
@@ -162,10 +162,10 @@ public sealed class FieldCatalogueLevelTests : GameTest
         Assert.True(level.totalDistance > 0f, $"a result of {level.totalDistance}");
         ScreenEnd end = UIManager.Instance!.endScreen!;
         // A sprint into a second event is timed; the vault shows its height, the others their distance.
-        bool sprint = d.levelType == "SPRINT";
+        bool sprint = d.levelType == Level.LevelType.SPRINT;
         Assert.Equal(!sprint, end.distanceContainer!.activeSelf);
         Assert.Equal(sprint, end.timeContainer!.activeSelf);
-        float shown = d.levelType == "POLE_VAULT" ? level.playerV2.poleDistance : level.totalDistance;
+        float shown = d.levelType == Level.LevelType.POLE_VAULT ? level.playerV2.poleDistance : level.totalDistance;
         if (!sprint)
         {
             Assert.Equal(shown.ToString("F2", CultureInfo.InvariantCulture), end.distanceValue!.text);

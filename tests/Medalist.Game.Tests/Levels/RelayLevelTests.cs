@@ -19,7 +19,7 @@ public sealed class RelayLevelTests : GameTest
     public static TheoryData<string> RelayLevels()
     {
         var data = new TheoryData<string>();
-        foreach (string id in RealGame.CatalogueIds().Where(id => RealGame.content.levels[id].levelType == "RELAY_RACE"))
+        foreach (string id in RealGame.CatalogueIds().Where(id => RealGame.content.levels[id].levelType == Level.LevelType.RELAY_RACE))
         {
             data.Add(id);
         }

@@ -1,4 +1,5 @@
 using Medalist.Game.Meet;
+using Medalist.Game.Events;
 
 namespace Medalist.Game.Tests.Meet;
 
@@ -17,7 +18,7 @@ public sealed class MeetParsingTests
         Assert.Equal(name, preset.name);
         if (events is not null)
         {
-            Assert.Equal(events, string.Join(",", preset.events.Select(MeetEvents.KeyOf)));
+            Assert.Equal(events, string.Join(",", preset.events.Select(LevelEvents.KeyOf)));
         }
     }
 

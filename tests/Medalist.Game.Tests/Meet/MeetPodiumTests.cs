@@ -1,5 +1,6 @@
 using Medalist.Engine;
 using Medalist.Game.Art;
+using Medalist.Game.Events;
 using Medalist.Game.Meet;
 using Medalist.Game.Tests.Autoplay;
 using Medalist.Game.Tests.Support;
@@ -19,7 +20,7 @@ public sealed class MeetPodiumTests : GameTest
 
     private static MeetState Hurdles(params float[] times)
     {
-        var meet = new MeetState("m", new DateTime(2027, 1, 4, 12, 0, 0, DateTimeKind.Utc), new MeetPreset("One", [MeetEvent.Hurdles], MeetScoring.Placing), Seats, seed: 3);
+        var meet = new MeetState("m", new DateTime(2027, 1, 4, 12, 0, 0, DateTimeKind.Utc), new MeetPreset("One", [LevelEvent.Hurdles], MeetScoring.Placing), Seats, seed: 3);
         for (int s = 0; s < times.Length; s++)
         {
             meet.Add(new MeetTurn(0, s, times[s], 100f, 1));

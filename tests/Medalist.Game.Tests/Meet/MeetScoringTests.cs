@@ -1,4 +1,5 @@
 using Medalist.Game.Meet;
+using Medalist.Game.Events;
 
 namespace Medalist.Game.Tests.Meet;
 
@@ -8,12 +9,12 @@ public sealed class MeetScoringTests
 
     [Theory]
     // Races: the lower time places first; a tie shares the higher place and the next place is skipped.
-    [InlineData(MeetEvent.Sprint, new[] { 8.2f, 7.9f, 8.5f }, new[] { 2, 1, 3 })]
-    [InlineData(MeetEvent.Hurdles, new[] { 9.7f, 9.7f, 10.1f, 9.9f }, new[] { 1, 1, 4, 3 })]
+    [InlineData(LevelEvent.Sprint, new[] { 8.2f, 7.9f, 8.5f }, new[] { 2, 1, 3 })]
+    [InlineData(LevelEvent.Hurdles, new[] { 9.7f, 9.7f, 10.1f, 9.9f }, new[] { 1, 1, 4, 3 })]
     // Field events: the longer mark first; no mark (0) comes after every mark, and two no-marks tie.
-    [InlineData(MeetEvent.Javelin, new[] { 30f, 45f, 0f }, new[] { 2, 1, 3 })]
-    [InlineData(MeetEvent.PoleVault, new[] { 0f, 5.2f, 0f }, new[] { 2, 1, 2 })]
-    public void Places_follow_the_events_measure_with_ties_sharing_and_no_mark_last(MeetEvent e, float[] results, int[] expected)
+    [InlineData(LevelEvent.Javelin, new[] { 30f, 45f, 0f }, new[] { 2, 1, 3 })]
+    [InlineData(LevelEvent.PoleVault, new[] { 0f, 5.2f, 0f }, new[] { 2, 1, 2 })]
+    public void Places_follow_the_events_measure_with_ties_sharing_and_no_mark_last(LevelEvent e, float[] results, int[] expected)
     {
         MeetTurn[] turns = results.Select((r, i) => Turn(i, r)).ToArray();
 
@@ -32,30 +33,30 @@ public sealed class MeetScoringTests
     [Fact]
     public void The_combined_curve_gives_par_its_points_scores_races_by_speed_and_rewards_a_great_result_more_than_a_poor_one_loses()
     {
-        float par = MeetScore.ParOf(MeetEvent.Javelin);
-        Assert.Equal((int)MeetScore.ParPoints, MeetScore.CombinedPoints(MeetEvent.Javelin, Turn(0, par)));
-        int great = MeetScore.CombinedPoints(MeetEvent.Javelin, Turn(0, par * 1.3f)) - (int)MeetScore.ParPoints;
-        int poor = (int)MeetScore.ParPoints - MeetScore.CombinedPoints(MeetEvent.Javelin, Turn(0, par * 0.7f));
+        float par = MeetScore.ParOf(LevelEvent.Javelin);
+        Assert.Equal((int)MeetScore.ParPoints, MeetScore.CombinedPoints(LevelEvent.Javelin, Turn(0, par)));
+        int great = MeetScore.CombinedPoints(LevelEvent.Javelin, Turn(0, par * 1.3f)) - (int)MeetScore.ParPoints;
+        int poor = (int)MeetScore.ParPoints - MeetScore.CombinedPoints(LevelEvent.Javelin, Turn(0, par * 0.7f));
         Assert.True(great > poor, $"30 % past par earns {great}, 30 % short of it loses {poor}");
 
         // The same speed on a longer track scores the same; a faster time scores more.
-        float speed = MeetScore.ParOf(MeetEvent.Sprint);
-        int onHundred = MeetScore.CombinedPoints(MeetEvent.Sprint, Turn(0, 100f / speed, 100f));
-        Assert.Equal(onHundred, MeetScore.CombinedPoints(MeetEvent.Sprint, Turn(0, 60f / speed, 60f)));
-        Assert.True(MeetScore.CombinedPoints(MeetEvent.Sprint, Turn(0, 100f / speed - 0.5f, 100f)) > onHundred);
-        Assert.Equal(0, MeetScore.CombinedPoints(MeetEvent.Discus, Turn(0, 0f)));
+        float speed = MeetScore.ParOf(LevelEvent.Sprint);
+        int onHundred = MeetScore.CombinedPoints(LevelEvent.Sprint, Turn(0, 100f / speed, 100f));
+        Assert.Equal(onHundred, MeetScore.CombinedPoints(LevelEvent.Sprint, Turn(0, 60f / speed, 60f)));
+        Assert.True(MeetScore.CombinedPoints(LevelEvent.Sprint, Turn(0, 100f / speed - 0.5f, 100f)) > onHundred);
+        Assert.Equal(0, MeetScore.CombinedPoints(LevelEvent.Discus, Turn(0, 0f)));
     }
 
     [Fact]
     public void Every_event_has_a_par_and_a_level_type_and_its_key_reads_back()
     {
-        foreach (MeetEvent e in MeetEvents.All)
+        foreach (LevelEvent e in LevelEvents.Kinds)
         {
             Assert.True(MeetScore.ParOf(e) > 0f);
-            Assert.Equal(e, MeetEvents.FromKey(MeetEvents.KeyOf(e)));
-            _ = MeetEvents.LevelOf(e);
+            Assert.Equal(e, LevelEvents.FromKey(LevelEvents.KeyOf(e)));
+            Assert.Equal(e, LevelEvents.Of(LevelEvents.Entry(e).levelType, LevelEvents.Entry(e).secondaryType).kind);
         }
-        Assert.Equal(12, MeetEvents.All.Count);
-        Assert.Null(MeetEvents.FromKey("marathon"));
+        Assert.Equal(12, LevelEvents.Kinds.Count);
+        Assert.Null(LevelEvents.FromKey("marathon"));
     }
 }

@@ -5,6 +5,7 @@ using Medalist.Game.Art;
 using Medalist.Game.Meet;
 using Medalist.Game.Records;
 using Medalist.Game.Tests.UI.Fixtures;
+using Medalist.Game.Events;
 
 namespace Medalist.Game.Tests.Meet;
 
@@ -204,7 +205,7 @@ public sealed class MeetScreenTests : ScreensTest
         string aside = Assert.Single(Directory.GetFiles(platform.DataFolder, MeetFile.FileName + ".damaged-*"));
         Assert.Equal("{\"meets\": [ broken", File.ReadAllText(aside));
 
-        var meet = new MeetState("after", DateTime.UtcNow, new MeetPreset(MeetPreset.Custom, [MeetEvent.Sprint], MeetScoring.Placing),
+        var meet = new MeetState("after", DateTime.UtcNow, new MeetPreset(MeetPreset.Custom, [LevelEvent.Sprint], MeetScoring.Placing),
             [new MeetSeat("A", 0, MeetControls.Drag, 1f), new MeetSeat("B", 1, MeetControls.Tap, 0.5f)], seed: 3);
         bool over = false;
         MeetDirector.OnMeetOver += _ => over = true;
@@ -308,24 +309,24 @@ public sealed class MeetScreenTests : ScreensTest
         Assert.Equal(MeetPresets.Decathlon.events.Order(), meetScreen.setupPreset.events);
 
         // Off with every kind but the sprint into a hammer throw, then on with the hurdles.
-        foreach (MeetEvent e in MeetPresets.Decathlon.events)
+        foreach (LevelEvent e in MeetPresets.Decathlon.events)
         {
             meetScreen.ToggleEvent(e);
         }
-        Assert.Equal([MeetEvent.SprintJavelin], meetScreen.setupPreset.events);
-        MeetScreen.Row last = meetScreen.rows[(int)MeetEvent.SprintHammer / 2];
+        Assert.Equal([LevelEvent.SprintJavelin], meetScreen.setupPreset.events);
+        MeetScreen.Row last = meetScreen.rows[(int)LevelEvent.SprintHammer / 2];
         TapChoice(last.choiceB);
         TapChoice(meetScreen.rows[0].choiceA);
-        meetScreen.ToggleEvent(MeetEvent.SprintJavelin);
-        Assert.Equal([MeetEvent.Hurdles, MeetEvent.SprintHammer], meetScreen.setupPreset.events);
+        meetScreen.ToggleEvent(LevelEvent.SprintJavelin);
+        Assert.Equal([LevelEvent.Hurdles, LevelEvent.SprintHammer], meetScreen.setupPreset.events);
         Assert.StartsWith("+ ", last.choiceBLabel!.text);
-        Assert.StartsWith("- ", meetScreen.rows[(int)MeetEvent.Sprint / 2].choiceBLabel!.text);
+        Assert.StartsWith("- ", meetScreen.rows[(int)LevelEvent.Sprint / 2].choiceBLabel!.text);
 
         TapMeetButton(0);
         Assert.Equal(MeetScreen.Page.Setup, meetScreen.page);
         Assert.Equal("CUSTOM", events.choiceALabel!.text);
         TapMeetButton(0);
-        Assert.Equal([MeetEvent.Hurdles, MeetEvent.SprintHammer], MeetDirector.Instance!.meet!.events);
+        Assert.Equal([LevelEvent.Hurdles, LevelEvent.SprintHammer], MeetDirector.Instance!.meet!.events);
         Assert.Equal(MeetPreset.Custom, MeetDirector.Instance.meet.preset.name);
     }
 }

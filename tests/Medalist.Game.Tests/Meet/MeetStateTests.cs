@@ -1,4 +1,5 @@
 using Medalist.Game.Meet;
+using Medalist.Game.Events;
 
 namespace Medalist.Game.Tests.Meet;
 
@@ -19,7 +20,7 @@ public sealed class MeetStateTests
         {
             for (int s = 0; s < results[e].Length; s++)
             {
-                meet.Add(new MeetTurn(e, s, results[e][s], MeetEvents.IsTimed(preset.events[e]) ? 100f : 0f, 1));
+                meet.Add(new MeetTurn(e, s, results[e][s], LevelEvents.Entry(preset.events[e]).isTimed ? 100f : 0f, 1));
             }
         }
         return meet;
@@ -47,13 +48,13 @@ public sealed class MeetStateTests
     [Fact]
     public void A_combined_meet_scores_each_result_on_its_curve()
     {
-        var preset = new MeetPreset("Two", [MeetEvent.Javelin, MeetEvent.Sprint], MeetScoring.Combined);
+        var preset = new MeetPreset("Two", [LevelEvent.Javelin, LevelEvent.Sprint], MeetScoring.Combined);
         MeetState meet = Played(preset, [[49f, 30f, 60f], [8f, 8.5f, 9f]]);
 
         foreach (MeetStanding s in meet.Standings())
         {
-            int expected = MeetScore.CombinedPoints(MeetEvent.Javelin, meet.turns[s.seat])
-                + MeetScore.CombinedPoints(MeetEvent.Sprint, meet.turns[3 + s.seat]);
+            int expected = MeetScore.CombinedPoints(LevelEvent.Javelin, meet.turns[s.seat])
+                + MeetScore.CombinedPoints(LevelEvent.Sprint, meet.turns[3 + s.seat]);
             Assert.Equal(expected, s.total);
         }
         // A great throw outweighs a poor sprint.

@@ -12,7 +12,7 @@ public sealed class TapCatalogueTests : GameTest
 {
     private static LevelSettings catalogue => RealGame.content.levelSettings;
 
-    private static string Kind(LevelDescription d) => $"{d.levelType}+{d.secondaryType}" + (d.levelType == "SWIMMING" ? $"/{d.swimStyle}" : "");
+    private static string Kind(LevelDescription d) => $"{d.levelType}+{d.secondaryType}" + (d.levelType == Level.LevelType.SWIMMING ? $"/{d.swimStyle}" : "");
 
     public static TheoryData<string> TapLevelIds()
     {
