@@ -81,7 +81,7 @@ internal static class OptionKit
         {
             int at = error.SymbolResult switch
             {
-                ArgumentResult { Parent: OptionResult } argument => Position(tokens, argument.Tokens, argument.Parent as OptionResult),
+                ArgumentResult argument => Position(tokens, argument.Tokens, argument.Parent as OptionResult),
                 OptionResult option => Position(tokens, option.Tokens, option),
                 _ => -1,
             };
@@ -90,11 +90,11 @@ internal static class OptionKit
                 faults.Add((at, error.Message));
             }
         }
-        // Arguments no option took, and bracketed words the library would read as directives.
+        // Arguments no option or argument took, and bracketed words the library would read as directives.
         var taken = new HashSet<Token>(ReferenceEqualityComparer.Instance);
-        foreach (OptionResult option in Options(result))
+        foreach (SymbolResult symbol in result.CommandResult.Children)
         {
-            foreach (Token t in option.Tokens)
+            foreach (Token t in symbol.Tokens)
             {
                 taken.Add(t);
             }
@@ -146,9 +146,6 @@ internal static class OptionKit
         }
         return value;
     }
-
-    private static IEnumerable<OptionResult> Options(ParseResult result) =>
-        result.CommandResult.Children.OfType<OptionResult>();
 
     private static int Position(IReadOnlyList<Token> tokens, IReadOnlyList<Token> values, OptionResult? option)
     {
