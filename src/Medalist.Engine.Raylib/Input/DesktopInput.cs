@@ -23,7 +23,7 @@ internal sealed class DesktopInput : IRumble
     private const int Gamepad = 0;
     private const int MaxTouches = 10;
 
-    private readonly bool[] _keyDown = new bool[KeyMap.Pairs.Length];
+    private readonly KeyLatch _keys = new(new RaylibKeyboard());
     private readonly bool[] _buttonDown = new bool[PadMap.Pairs.Length];
     private readonly int[] _touchIds = new int[MaxTouches];
     private readonly int[] _previousTouchIds = new int[MaxTouches];
@@ -59,27 +59,7 @@ internal sealed class DesktopInput : IRumble
         _mouseDown = mouseDown;
     }
 
-    private void PollKeys(InputState input)
-    {
-        (KeyboardKey source, Key key)[] pairs = KeyMap.Pairs;
-        for (int i = 0; i < pairs.Length; i++)
-        {
-            bool down = Raylib.IsKeyDown(pairs[i].source);
-            if (down == _keyDown[i])
-            {
-                continue;
-            }
-            _keyDown[i] = down;
-            if (down)
-            {
-                input.KeyDown(pairs[i].key);
-            }
-            else
-            {
-                input.KeyUp(pairs[i].key);
-            }
-        }
-    }
+    private void PollKeys(InputState input) => _keys.Poll(input);
 
     private void PollTouches(InputState input, System.Numerics.Vector2 mouse, int height)
     {

@@ -51,6 +51,9 @@ public sealed class DesktopPlatform : IPlatformServices, IDisposable
 
     public void OpenUri(string uri) => UriOpener.Open(uri, Log);
 
+    /// <summary>Only web and mail links: a store page's link has no opener on a desktop.</summary>
+    public bool CanOpenUri(string uri) => UriOpener.IsAllowed(uri, out _);
+
     public void Haptic(HapticKind kind)
     {
         if (_rumble is null || !_rumble.gamepadConnected)

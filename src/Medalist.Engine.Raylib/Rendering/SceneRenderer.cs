@@ -275,11 +275,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _atlas.Coordinates(IconAtlas.CellFor(effect.particleShape, null), out float u0, out float v0, out float u1, out float v1);
         ReadOnlySpan<Particle> particles = effect.particles;
+        float aspect = effect.particleAspect;
         BeginQuads(_atlas.texture.Id);
         for (int i = 0; i < particles.Length; i++)
         {
             float half = particles[i].size * 0.5f;
-            WorldBatch.Quad(effect.GetWorldPosition(i), _cameraRight * half, _cameraUp * half, particles[i].color, u0, v0, u1, v1);
+            if (effect.tumble)
+            {
+                // A piece turning in the world, drawn as it faces, with the effect's own turn (simulated locally or not).
+                Quaternion turn = effect.simulationSpace == SimulationSpace.Local ? effect.transform.rotation * particles[i].rotation : particles[i].rotation;
+                WorldBatch.Quad(effect.GetWorldPosition(i), turn * Vector3.right * (half * aspect), turn * Vector3.up * half, particles[i].color, u0, v0, u1, v1);
+                continue;
+            }
+            WorldBatch.Quad(effect.GetWorldPosition(i), _cameraRight * (half * aspect), _cameraUp * half, particles[i].color, u0, v0, u1, v1);
         }
         Rlgl.End();
     }

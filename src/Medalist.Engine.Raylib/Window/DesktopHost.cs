@@ -59,7 +59,8 @@ public sealed class DesktopHost
             {
                 _platform.Log(LogLevel.Warning, FormattableString.Invariant($"the window is {w}x{h}, the largest the monitors allow, instead of {width}x{height}"));
             }
-            Raylib.SetWindowSize(w, h);
+            // The window opened centred at the default size; grown in place it would hang off the monitor.
+            ResizeOnScreen(w, h);
         }
         try
         {
@@ -119,6 +120,7 @@ public sealed class DesktopHost
         int counted = 0;
         // What happened to the window while the game was being built (a resize, say) is known before the first frame.
         Raylib.PollInputEvents();
+        Settle(world, input);
         while (!Raylib.WindowShouldClose())
         {
             if (HoldToMaximum())
@@ -173,6 +175,23 @@ public sealed class DesktopHost
             Raylib.EndDrawing();
         }
         return 0;
+    }
+
+    /// <summary>
+    /// Steps the world undrawn while its first scenes are being loaded (the loader's frame, then
+    /// the frame the game's scenes are built in), so the first picture is the game's own screen
+    /// with everything on it set up, not an empty one.
+    /// </summary>
+    private static void Settle(World world, DesktopInput input)
+    {
+        int height = Math.Max(1, Raylib.GetScreenHeight());
+        world.screenWidth = Math.Max(1, Raylib.GetScreenWidth());
+        world.screenHeight = height;
+        for (int i = 0; i < HostSettings.SettleFrames && !world.Scenes.isSettled; i++)
+        {
+            input.Poll(world.Input, height);
+            world.Step(WindowlessLoop.FrameTime);
+        }
     }
 
     /// <summary>
@@ -254,7 +273,7 @@ public sealed class DesktopHost
                 world.fullScreen = false;
             }
             (int w, int h) = WindowSizeCap.Cap((width, height), Monitors());
-            Raylib.SetWindowSize(w, h);
+            ResizeOnScreen(w, h);
             _platform.Log(LogLevel.Info, FormattableString.Invariant($"the window is now {w}x{h}"));
         }
         bool vsync = Raylib.IsWindowState(ConfigFlags.VSyncHint);
@@ -269,6 +288,16 @@ public sealed class DesktopHost
                 Raylib.ClearWindowState(ConfigFlags.VSyncHint);
             }
         }
+    }
+
+    /// <summary>Sets the window's size about its centre and keeps it wholly on the monitor it is on.</summary>
+    private static void ResizeOnScreen(int width, int height)
+    {
+        System.Numerics.Vector2 position = Raylib.GetWindowPosition();
+        var now = new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+        WindowPlacement placed = now.Resized(width, height, Monitors());
+        Raylib.SetWindowSize(placed.width, placed.height);
+        Raylib.SetWindowPosition(placed.x, placed.y);
     }
 
     private static bool IsFullScreen() => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);

@@ -31,6 +31,9 @@ public sealed record HostSettings
     /// <summary>How long a screenshot waits for its moment: two minutes of fixed frames.</summary>
     public const int MomentPatienceFrames = 2 * 60 * 60;
 
+    /// <summary>Frames at most stepped undrawn while the first scenes load, before the first picture.</summary>
+    public const int SettleFrames = 10;
+
     /// <summary>Frames to run for a screenshot or a headless run.</summary>
     public int frames { get; init; } = 60;
 

@@ -83,6 +83,13 @@ public readonly record struct WindowPlacement(int x, int y, int width, int heigh
     }
 
     /// <summary>
+    /// This placement at another size, about the same centre, then fitted onto the monitors: a
+    /// window that grows after it opened stays wholly on its monitor.
+    /// </summary>
+    public WindowPlacement Resized(int newWidth, int newHeight, IReadOnlyList<ScreenArea> monitors) =>
+        (this with { x = x + (width - newWidth) / 2, y = y + (height - newHeight) / 2, width = newWidth, height = newHeight }).FitOnScreen(monitors);
+
+    /// <summary>
     /// This placement moved onto the monitors there are: no larger than the monitor it mostly
     /// lies on (or the first one), and wholly on it; a window that is (almost) off every monitor
     /// is centred on the first one.

@@ -47,6 +47,11 @@ public sealed class RecordingPlatform : IPlatformServices, IDisposable
     public IEnumerable<string> Warnings => _log.Where(l => l.level == LogLevel.Warning).Select(l => l.message);
 
     public void OpenUri(string uri) => _uris.Add(uri);
+
+    /// <summary>Which URIs the platform says it can open: every one, unless a test plays a platform that cannot.</summary>
+    public Func<string, bool> Opens { get; set; } = _ => true;
+
+    public bool CanOpenUri(string uri) => Opens(uri);
     public void Haptic(HapticKind kind) => _haptics.Add(kind);
     public void SendAnalytics(AnalyticsEvent analyticsEvent) => _analytics.Add(analyticsEvent);
 

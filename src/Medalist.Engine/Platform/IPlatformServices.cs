@@ -22,6 +22,9 @@ public interface IPlatformServices
     /// <summary>Opens a URI with the system's opener (a store page, a web page).</summary>
     void OpenUri(string uri);
 
+    /// <summary>Whether <see cref="OpenUri"/> would open this URI here (a desktop has no app store to open a store page in).</summary>
+    bool CanOpenUri(string uri) => true;
+
     void Haptic(HapticKind kind);
 
     void SendAnalytics(AnalyticsEvent analyticsEvent);

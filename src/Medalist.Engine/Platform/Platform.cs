@@ -14,6 +14,9 @@ public static class Platform
 
     public static void OpenUri(string uri) => Services.OpenUri(uri);
 
+    /// <summary>Whether the platform can open this URI at all.</summary>
+    public static bool CanOpenUri(string uri) => Services.CanOpenUri(uri);
+
     /// <summary>Erases all of the platform's stored key-value preferences.</summary>
     public static void ErasePreferences() => Services.Preferences.DeleteAll();
 

@@ -11,6 +11,9 @@ public struct Particle
     internal Color _startColor;
     internal float _size;
     internal Color _color;
+    internal Vector3 _axis;
+    internal float _angle;
+    internal float _spin;
 
     /// <summary>Position in the effect's simulation space (see <see cref="ParticleEffect.GetWorldPosition"/>).</summary>
     public readonly Vector3 position => _position;
@@ -29,4 +32,7 @@ public struct Particle
 
     /// <summary>Seconds it lives in all.</summary>
     public readonly float lifetime => _lifetime;
+
+    /// <summary>How a tumbling particle faces now (its flat side along local +z); no turn for a billboard.</summary>
+    public readonly Quaternion rotation => _spin == 0f && _angle == 0f ? Quaternion.identity : Quaternion.AngleAxis(_angle, _axis);
 }

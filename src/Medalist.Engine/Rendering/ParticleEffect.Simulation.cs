@@ -56,6 +56,7 @@ public sealed partial class ParticleEffect
             }
             p._velocity += gravity * dt;
             p._position += p._velocity * dt;
+            p._angle = (p._angle + p._spin * dt) % 360f;
             ApplyLifetime(ref p);
             i++;
         }
@@ -148,6 +149,19 @@ public sealed partial class ParticleEffect
             p._lifetime = startLifetime.Pick(random);
             p._startSize = startSize.Pick(random);
             p._startColor = startColor;
+            if (tumble)
+            {
+                // Each piece turns its own way from a face of its own.
+                p._axis = RandomDirection(random);
+                p._angle = random.value * 360f;
+                p._spin = tumbleSpeed.Pick(random);
+            }
+            else
+            {
+                p._axis = Vector3.up;
+                p._angle = 0f;
+                p._spin = 0f;
+            }
             ApplyLifetime(ref p);
         }
     }

@@ -59,6 +59,18 @@ public sealed partial class ParticleEffect : Behaviour
     /// <summary>The shape of each billboard.</summary>
     public SpriteShape particleShape = SpriteShape.Circle;
 
+    /// <summary>Width over height of each particle (1: as wide as tall).</summary>
+    public float particleAspect = 1f;
+
+    /// <summary>
+    /// Particles are flat pieces that turn about an axis of their own and are drawn as they face
+    /// (paper confetti, seen edge-on at times and long in close-up), instead of billboards facing the camera.
+    /// </summary>
+    public bool tumble;
+
+    /// <summary>How fast a tumbling particle turns, in degrees a second, drawn per particle.</summary>
+    public FloatRange tumbleSpeed = new(360f, 900f);
+
     /// <summary>The effect's new particles: rate, bursts and the switch that turns emission on and off.</summary>
     public ParticleEmission emission { get; } = new();
 

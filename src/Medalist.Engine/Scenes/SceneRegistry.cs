@@ -12,6 +12,7 @@ public sealed class SceneRegistry
     private readonly List<(SceneDefinition definition, SceneLoadMode mode)> _pending = new();
     private readonly List<Scene> _loaded = new();
     private Scene? _building;
+    private bool _loadedLastFrame;
 
     internal SceneRegistry(World world)
     {
@@ -78,8 +79,15 @@ public sealed class SceneRegistry
     /// <summary>The first loaded scene with this name, or none.</summary>
     public Scene? GetLoaded(string name) => _loaded.FirstOrDefault(s => s.name == name);
 
+    /// <summary>
+    /// True once the scenes stand: no load is waiting and the last frame applied none, so every
+    /// object a load made has had its first frame. A host draws its first picture from then on.
+    /// </summary>
+    public bool isSettled => _pending.Count == 0 && !_loadedLastFrame;
+
     internal void ApplyPendingLoads()
     {
+        _loadedLastFrame = _pending.Count > 0;
         if (_pending.Count == 0)
         {
             return;

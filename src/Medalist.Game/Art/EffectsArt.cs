@@ -217,6 +217,10 @@ public static class EffectsArt
                 e.startColor = color;
                 e.gravityModifier = rain ? 0.12f : 0.45f;
                 e.particleShape = SpriteShape.Rectangle;
+                // Paper slips that turn as they fall: up close they read as pieces of paper, not squares.
+                e.particleAspect = 0.55f;
+                e.tumble = true;
+                e.tumbleSpeed = rain ? new FloatRange(240f, 600f) : new FloatRange(480f, 1080f);
                 if (rain)
                 {
                     e.shape.kind = EmitterShape.Box;

@@ -117,6 +117,8 @@ internal static class AthleteBuilder
         Equip(kit, ai, figure, scale, root);
         SceneObject badge = MarkerArt.RankBadge(figure.root.transform);
         badge.transform.localPosition *= scale;
+        // Hidden until the level shows the places: a badge up before the level set it would show a place no one holds.
+        badge.SetActive(false);
         ai.rankDisplay = badge;
         ai.rankText = badge.transform.Find(MarkerArt.RankTextName)!.sceneObject.GetComponent<Text3D>();
         ai.rankExposantText = badge.transform.Find(MarkerArt.SuffixTextName)!.sceneObject.GetComponent<Text3D>();

@@ -244,7 +244,10 @@ public static class TextIds
     public const int SaveLost = 79;
 
     /// <summary>The highest id in use; the table must have a text for every id up to it.</summary>
-    public const int Last = Medalist.Game.Meet.MeetTextIds.Last;
+    public const int Last = Defeat;
+
+    /// <summary>"DEFEAT": the lost end screen's title, over the button that tries the level again.</summary>
+    public const int Defeat = Medalist.Game.Meet.MeetTextIds.Last + 1;
 
     /// <summary>"LANGUAGE"</summary>
     public const int Language = 80;

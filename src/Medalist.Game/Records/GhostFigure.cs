@@ -7,7 +7,8 @@ namespace Medalist.Game.Records;
 /// The ghost's body: an athlete figure in the player's look of the moment (each part's mesh,
 /// colour, size and visibility copied from the player's athlete), every part see-through, with no
 /// shadow, no collider, no athlete component and no animation-event receiver, so nothing of the
-/// race can meet it, rank it or hear from it.
+/// race can meet it, rank it or hear from it. Each part has a material of its own, so the ghost
+/// alone fades (see <see cref="GhostRunner"/>).
 /// </summary>
 public static class GhostFigure
 {
@@ -36,7 +37,8 @@ public static class GhostFigure
                 part.transform.localScale = worn.transform.localScale;
             }
             Color color = (look?.Part(layout.path).sharedMaterial ?? part.sharedMaterial)?.color ?? Color.white;
-            part.sharedMaterial = ArtMaterials.Lit(Color.Lerp(color, Color.white, Paleness).WithAlpha(Opacity));
+            // Its own copy, so the ghost can fade as it nears the player without fading anything else.
+            part.sharedMaterial = new Material(ArtMaterials.Lit(Color.Lerp(color, Color.white, Paleness).WithAlpha(Opacity)));
         }
         if (look is not null)
         {

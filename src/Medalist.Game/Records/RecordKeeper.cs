@@ -196,7 +196,7 @@ public sealed class RecordKeeper : Behaviour
                 _recorder.Stop();
             }
         }
-        _ghost?.Advance(dt);
+        _ghost?.Advance(dt, BodyOf(player));
     }
 
     /// <summary>

@@ -3,7 +3,7 @@ using Medalist.Engine;
 namespace Ferrin;
 
 /// <summary>
-/// The pause. In a race, P, Esc or a gamepad's Start, or the window losing the focus, stop the
+/// The pause. In a race or its start countdown, P, Esc or a gamepad's Start, or the window losing the focus, stop the
 /// game's time and its sound behind this panel; the same keys, B or the resume button bring the
 /// race back exactly where it stood, its own slow motions included. The panel also restarts the
 /// level, and holds the switches for sound, vibration, screen shake and full screen, each kept
@@ -26,8 +26,11 @@ public sealed class PauseScreen : ScreenUI
     /// <summary>True while the game stands still behind the panel.</summary>
     public bool isPaused { get; private set; }
 
-    /// <summary>True while a race is in play and not paused already: only then does the game pause.</summary>
-    public bool canPause => _playing && !isPaused;
+    /// <summary>True while a race or its start countdown is in play and not paused already: only then does the game pause.</summary>
+    public bool canPause => inPlay && !isPaused;
+
+    // The countdown runs on the game's time, so the pause holds it where it stands.
+    private bool inPlay => _playing || UIManager.Instance is { isCountingDown: true };
 
     protected override void OnFirstFrame()
     {
@@ -77,7 +80,7 @@ public sealed class PauseScreen : ScreenUI
             }
             return;
         }
-        if (_playing && (PauseKeyDown() || focusLost))
+        if (inPlay && (PauseKeyDown() || focusLost))
         {
             Pause();
         }
@@ -134,6 +137,8 @@ public sealed class PauseScreen : ScreenUI
         Time.timeScale = 1f;
         LevelCoin.totalCollected = 0;
         UIManager? ui = UIManager.Instance;
+        // Left during the countdown, the count must not go on to start the rebuilt level.
+        ui?.CancelCountdown();
         ui?.hudHighScreen?.ClearRacePieces();
         GameManager.Instance?.ResetGame(false);
         UIManager.StaticShowScreen(true, UIManager.HUDLowName);

@@ -77,8 +77,9 @@ public sealed class ScreenEnd : ScreenUI, IEndScreenValues, IEndScreenReward
         }
         LevelCoin.totalCollected = 0;
         SetText(collectedCoinsText, collectedCoins.ToString(CultureInfo.InvariantCulture));
-        SetText(titleText, UITexts.Get(success ? TextIds.Victory : TextIds.TryAgain, ""));
-        SetText(buttonText, UITexts.Get(success ? TextIds.Claim : TextIds.Continue, ""));
+        // A lost level is played again after the collect: the button says so, and the title only names the outcome.
+        SetText(titleText, UITexts.Get(success ? TextIds.Victory : TextIds.Defeat, ""));
+        SetText(buttonText, UITexts.Get(success ? TextIds.Claim : TextIds.TryAgain, ""));
         if (titleBand is not null)
         {
             titleBand.color = success ? Palette.won : Palette.lost;

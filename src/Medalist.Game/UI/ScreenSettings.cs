@@ -34,6 +34,23 @@ public sealed class ScreenSettings : ScreenUI
     /// <summary>The application's identifier in the platform's store.</summary>
     public string storeAppId = "";
 
+    /// <summary>The way to the rating popup; it shows only where the platform can open the store page.</summary>
+    public Button? rateButton;
+
+    /// <summary>True where the store page can be opened: a desktop has no store, so it has no rating.</summary>
+    public bool canRate => storeAppId.Length > 0 && Platform.CanOpenUri(StorePagePrefix + storeAppId);
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        if (rateButton is not null && !canRate)
+        {
+            // The screen's pop-in shows what it pops, so the hidden button leaves the pop-in too.
+            bouncyButtons.Remove(rateButton.transform);
+            rateButton.sceneObject.SetActive(false);
+        }
+    }
+
     protected override void OnFirstFrame()
     {
         SaveContainer? record = SaveManager.saveContainer;
@@ -170,11 +187,26 @@ public sealed class ScreenSettings : ScreenUI
     /// <summary>Opens the game's store page and closes the rating popup.</summary>
     public void OpenRateTheGame()
     {
-        Platform.OpenUri(StorePagePrefix + storeAppId);
+        if (canRate)
+        {
+            Platform.OpenUri(StorePagePrefix + storeAppId);
+        }
         DisplayPopupNotation(false);
     }
 
-    public void DisplayPopupNotation(bool _b) => UIManager.StaticShowScreen(_b, UIManager.NotationScreenName);
+    /// <summary>
+    /// The rating popup in place of the settings, which come back when it closes: the popup stands
+    /// alone over the game instead of over the panel. Where there is no store it never opens.
+    /// </summary>
+    public void DisplayPopupNotation(bool _b)
+    {
+        if (_b && !canRate)
+        {
+            return;
+        }
+        UIManager.StaticShowScreen(!_b, UIManager.SettingsScreenName);
+        UIManager.StaticShowScreen(_b, UIManager.NotationScreenName);
+    }
 
     private SaveContainer RequireRecord() =>
         SaveManager.saveContainer

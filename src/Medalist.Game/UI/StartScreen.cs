@@ -111,6 +111,14 @@ public sealed class StartScreen : ScreenUI
         _action();
     }
 
+    /// <summary>A countdown left before its end (a restart from the pause): the timer goes and the screen waits for a tap again.</summary>
+    public void CancelTimer()
+    {
+        startTimerText?.sceneObject.SetActive(false);
+        tapToPlayMessage?.sceneObject.SetActive(true);
+        BringWaitingPiecesBack();
+    }
+
     private void PutWaitingPiecesAway()
     {
         _piecesShown.Clear();

@@ -159,6 +159,18 @@ public sealed class UIManager : Behaviour
 
     private static void StartGame() => GameManager.Instance?.StartGame();
 
+    /// <summary>Stops a running countdown before it starts the game; the start screen waits for a tap again.</summary>
+    public void CancelCountdown()
+    {
+        if (!isCountingDown)
+        {
+            return;
+        }
+        StopSequence(_countdown);
+        _countdown = null;
+        startScreen?.CancelTimer();
+    }
+
     private void UIStartGame()
     {
         StaticShowScreen(false, StartScreenName);

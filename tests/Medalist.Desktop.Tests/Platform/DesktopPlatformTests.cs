@@ -13,6 +13,19 @@ public class DesktopPlatformTests
         public void Rumble(float strength, float seconds) => shakes.Add((strength, seconds));
     }
 
+    [Theory]
+    [InlineData("market://details?id=net.medalist.game", false)]
+    [InlineData("itms-apps://itunes.example/app/id1", false)]
+    [InlineData("https://medalist.example/", true)]
+    [InlineData("mailto:team@medalist.example", true)]
+    public void The_desktop_says_it_can_open_web_and_mail_links_only(string uri, bool opens)
+    {
+        using var folder = new TempFolder();
+        using var platform = new DesktopPlatform(folder.path, TextWriter.Null);
+
+        Assert.Equal(opens, ((IPlatformServices)platform).CanOpenUri(uri));
+    }
+
     [Fact]
     public void Analytics_events_are_appended_as_one_json_object_per_line()
     {

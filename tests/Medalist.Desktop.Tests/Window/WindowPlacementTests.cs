@@ -46,6 +46,34 @@ public class WindowPlacementTests
         Assert.Equal(new WindowPlacement(2000, 0, 1000, 1024, true), fitted);
     }
 
+    [Theory]
+    // The window opened centred at 540x960 on a 1280-wide screen, then grown to 1280x720: it fills the width.
+    [InlineData(1280, 1024, 370, 32, 1280, 720, 0, 152)]
+    // On a wide monitor the grown window keeps its centre.
+    [InlineData(1920, 1080, 690, 60, 1280, 720, 320, 180)]
+    // A grown window taller than its monitor is cut to it, at its top.
+    [InlineData(1280, 800, 370, 0, 1000, 1200, 140, 0)]
+    // A window made smaller keeps its centre.
+    [InlineData(1920, 1080, 690, 60, 400, 600, 760, 240)]
+    public void A_window_resized_after_opening_keeps_its_centre_and_stays_wholly_on_its_monitor(
+        int screenWidth, int screenHeight, int x, int y, int width, int height, int expectedX, int expectedY)
+    {
+        ScreenArea[] monitor = [new(0, 0, screenWidth, screenHeight)];
+        WindowPlacement resized = new WindowPlacement(x, y, 540, 960, false).Resized(width, height, monitor);
+
+        Assert.Equal(new WindowPlacement(expectedX, expectedY, width, Math.Min(height, screenHeight), false), resized);
+        Assert.True(resized.x >= 0 && resized.x + resized.width <= screenWidth, $"the window spans x {resized.x} to {resized.x + resized.width}");
+        Assert.True(resized.y >= 0 && resized.y + resized.height <= screenHeight, $"the window spans y {resized.y} to {resized.y + resized.height}");
+    }
+
+    [Fact]
+    public void A_window_resized_on_the_second_monitor_stays_on_it()
+    {
+        WindowPlacement resized = new WindowPlacement(2100, 20, 540, 960, false).Resized(1280, 720, TwoMonitors);
+
+        Assert.Equal(new WindowPlacement(1920, 140, 1280, 720, false), resized);
+    }
+
     [Fact]
     public void The_placement_is_remembered_in_the_data_folder()
     {

@@ -27,6 +27,39 @@ public class SceneTests
         return host;
     }
 
+    /// <summary>Loads the next scenes on its first frame, as a loader does.</summary>
+    private sealed class LoadsOnFirstFrame : Behaviour
+    {
+        protected internal override void OnFirstFrame()
+        {
+            Scenes.Load(1);
+            Scenes.Load(2, SceneLoadMode.Additive);
+        }
+    }
+
+    [Fact]
+    public void The_scenes_stand_once_no_load_waits_and_the_last_frame_applied_none()
+    {
+        var built = new List<string>();
+        using HeadlessHost host = HostWithScenes(built);
+        host.World.Scenes.Register("Boot", 3, () => new SceneObject("Boot").AddComponent<LoadsOnFirstFrame>());
+        Assert.True(host.World.Scenes.isSettled);
+
+        Scenes.Load(3);
+        Assert.False(host.World.Scenes.isSettled);
+        // The boot scene is built, and its first frame asks for the next two.
+        host.Step();
+        Assert.False(host.World.Scenes.isSettled);
+        // Those are built in this frame; their objects have their first frame only now.
+        host.Step();
+        Assert.Equal(new[] { "Gameplay", "UI" }, built);
+        Assert.False(host.World.Scenes.isSettled);
+        host.Step();
+        Assert.True(host.World.Scenes.isSettled);
+        host.Step();
+        Assert.True(host.World.Scenes.isSettled);
+    }
+
     [Fact]
     public void A_load_asked_for_in_a_frame_is_applied_at_the_start_of_the_next_one()
     {

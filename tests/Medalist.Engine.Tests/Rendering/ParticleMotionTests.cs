@@ -135,4 +135,40 @@ public class ParticleMotionTests
         Assert.Equal(0, effect.particleCount);
         Assert.Equal(unscaled, effect.time > 0.5f);
     }
+
+    [Fact]
+    public void Tumbling_pieces_each_face_their_own_way_and_turn_at_their_drawn_speed()
+    {
+        using var host = new HeadlessHost();
+        ParticleEffect effect = ParticleFixtures.Burst(count: 12, configure: e =>
+        {
+            e.tumble = true;
+            e.tumbleSpeed = new FloatRange(300f, 600f);
+        });
+        host.Step();
+        Quaternion[] before = effect.particles.ToArray().Select(p => p.rotation).ToArray();
+
+        // Every piece faces a way of its own, far from its neighbours'.
+        for (int i = 1; i < before.Length; i++)
+        {
+            Assert.True(Quaternion.Angle(before[0], before[i]) > 0.5f, $"pieces 0 and {i} face alike");
+        }
+        host.StepSeconds(0.1f);
+        Quaternion[] after = effect.particles.ToArray().Select(p => p.rotation).ToArray();
+        for (int i = 0; i < before.Length; i++)
+        {
+            // A tenth of a second at 300 to 600 degrees a second: 30 to 60 degrees about the piece's axis.
+            Assert.InRange(Quaternion.Angle(before[i], after[i]), 25f, 65f);
+        }
+    }
+
+    [Fact]
+    public void Billboard_particles_never_turn()
+    {
+        using var host = new HeadlessHost();
+        ParticleEffect effect = ParticleFixtures.Burst(count: 5);
+        host.StepSeconds(0.3f);
+
+        Assert.All(effect.particles.ToArray(), p => Assert.Equal(0f, Quaternion.Angle(Quaternion.identity, p.rotation), 3));
+    }
 }

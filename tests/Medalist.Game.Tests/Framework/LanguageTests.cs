@@ -97,6 +97,7 @@ public sealed class LanguageTests : GameTest
     [InlineData(19, "CONTINUE")]
     [InlineData(53, "VICTORY!")]
     [InlineData(54, "TRY AGAIN")]
+    [InlineData(TextIds.Defeat, "DEFEAT")]
     public void The_shipped_table_has_the_texts_the_screens_ask_for(int id, string english)
     {
         Manager(GameContent.Load().localizationText);

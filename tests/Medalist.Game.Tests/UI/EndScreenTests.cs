@@ -44,7 +44,7 @@ public sealed class EndScreenTests : ScreensTest
 
     [Theory]
     [InlineData(true, "VICTORY!", "CLAIM", 100)]
-    [InlineData(false, "TRY AGAIN", "CONTINUE", 25)]
+    [InlineData(false, "DEFEAT", "TRY AGAIN", 25)]
     public void The_result_names_the_outcome_and_the_collect_button_pays_the_level_reward(bool success, string title, string button, int reward)
     {
         Boot();
@@ -56,6 +56,30 @@ public sealed class EndScreenTests : ScreensTest
         Assert.Equal(button, end.buttonText!.text);
         Assert.Equal(reward.ToString(System.Globalization.CultureInfo.InvariantCulture), end.collectedCoinsText!.text);
         Assert.True(end.collectBtn!.sceneObject.activeInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(0, "DEFEAT", "TRY AGAIN")]
+    [InlineData(1, "DÉFAITE", "RÉESSAIE")]
+    [InlineData(2, "NIEDERLAGE", "NOCHMAL VERSUCHEN")]
+    [InlineData(3, "DERROTA", "INTÉNTALO DE NUEVO")]
+    public void In_every_language_a_lost_level_names_the_defeat_over_the_button_that_tries_again(int language, string title, string button)
+    {
+        Boot();
+        ScreenEnd end = ui.endScreen!;
+        LanguageManager.SetLanguage(language);
+
+        hub.EndGame(false);
+
+        Assert.Equal(title, end.titleText!.text);
+        Assert.Equal(button, end.buttonText!.text);
+        // The collect of a lost level builds the same level again: the button's word is the truth.
+        int level = record.progression.level;
+        host.StepSeconds(ScreenUI.BouncyPopDuration);
+        Tap(end.collectBtn!.transform);
+        host.StepSeconds(3f);
+        Assert.Equal(level, record.progression.level);
+        Assert.True(ui.startScreen!.isShown);
     }
 
     [Fact]

@@ -121,18 +121,56 @@ public sealed class PauseTests : ScreensTest
         Assert.True(pause.isPaused);
     }
 
-    [Fact]
-    public void A_window_that_lost_the_focus_during_the_countdown_pauses_the_race_as_it_starts()
+    [Theory]
+    [InlineData("P")]
+    [InlineData("Esc")]
+    [InlineData("Start")]
+    [InlineData("focus lost")]
+    public void The_start_countdown_pauses_and_holds_its_count_until_the_resume(string input)
     {
         BootOnSprint();
         TapToPlay();
-        Do("focus lost");
-        Assert.False(pause.isShown);
+        host.StepSeconds(1.2f);
+        TextLabel count = ui.startScreen!.startTimerText!;
+        string shown = count.text;
 
-        host.StepUntil(() => _starts == 1, 5f, "the race starting after the countdown");
+        Do(input);
+        host.StepSeconds(5f);
+
+        Assert.True(pause.isShown);
+        Assert.True(Time.paused);
+        Assert.Equal(0, _starts);
+        Assert.Equal(shown, count.text);
+        Assert.True(count.sceneObject.activeInHierarchy);
+
+        host.World.Input.SetFocus(true);
+        Do("resume button");
+        host.StepUntil(() => _starts == 1, 5f, "the race starting once the rest of the count ran");
         host.Step();
+        Assert.False(pause.isPaused);
+    }
 
-        Assert.True(pause.isPaused);
+    [Fact]
+    public void A_restart_from_a_paused_countdown_waits_on_the_start_screen_for_a_new_tap()
+    {
+        BootOnSprint();
+        TapToPlay();
+        host.StepSeconds(1f);
+        Do("Esc");
+        PlayerDevice keys = PlayerDevice.Keyboard(host);
+        keys.Move(0, -1);
+        Assert.Equal("RestartButton", host.World.UI.focused!.name);
+        keys.Submit();
+        host.StepSeconds(6f);
+
+        Assert.Equal(0, _starts);
+        Assert.False(ui.isCountingDown);
+        Assert.True(ui.startScreen!.isShown);
+        Assert.False(ui.startScreen.startTimerText!.sceneObject.activeSelf);
+        Assert.True(ui.startScreen.tapToPlayMessage!.sceneObject.activeSelf);
+
+        TapToPlay();
+        host.StepUntil(() => _starts == 1, 5f, "the race starting after a fresh countdown");
     }
 
     [Fact]
@@ -157,17 +195,18 @@ public sealed class PauseTests : ScreensTest
     }
 
     [Fact]
-    public void Nothing_pauses_before_the_race_starts_nor_after_it_ends()
+    public void Nothing_pauses_before_the_start_is_tapped_nor_after_the_race_ends()
     {
         BootOnSprint();
         Do("P");
         Do("Start");
+        Do("focus lost");
+        host.World.Input.SetFocus(true);
+        host.Step();
         Assert.False(pause.isShown);
-
-        TapToPlay();
-        Do("P");
         Assert.False(Time.paused);
 
+        TapToPlay();
         host.StepUntil(() => ui.endScreen!.isShown, 25f, "the end screen after the race");
         Do("P");
         Do("focus lost");

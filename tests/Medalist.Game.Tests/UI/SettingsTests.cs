@@ -71,15 +71,36 @@ public sealed class SettingsTests : ScreensTest
 
         Tap(Part(settings, "Parent/Panel/RateButton"));
         Assert.True(popup.isShown);
+        // The popup stands alone: the settings panel is not drawn through its veil.
+        Assert.False(settings.isShown);
         Tap(Part(popup, "Parent/Panel/RateButton"));
 
         Assert.Equal(["market://details?id=" + content.gameSettings.bundleID], platform.OpenedUris);
         Assert.False(popup.isShown);
+        Assert.True(settings.isShown);
 
         Tap(Part(settings, "Parent/Panel/RateButton"));
         Tap(Part(popup, "Parent/Panel/NoThanksButton"));
         Assert.False(popup.isShown);
+        Assert.True(settings.isShown);
         Assert.Single(platform.OpenedUris);
+    }
+
+    [Fact]
+    public void Where_the_store_page_cannot_be_opened_there_is_no_rate_button_and_no_popup()
+    {
+        // A desktop opens web and mail links only.
+        platform.Opens = uri => uri.StartsWith("https:", StringComparison.Ordinal);
+        Boot();
+        OpenSettings();
+        ScreenUI popup = ui.screens.Single(s => s.screenName == UIManager.NotationScreenName);
+
+        Assert.False(Part(settings, "Parent/Panel/RateButton").sceneObject.activeInHierarchy);
+        Assert.False(settings.canRate);
+        settings.DisplayPopupNotation(true);
+        Assert.False(popup.isShown);
+        Assert.True(settings.isShown);
+        Assert.Empty(platform.OpenedUris);
     }
 
     [Fact]

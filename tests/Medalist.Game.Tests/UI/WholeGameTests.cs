@@ -62,7 +62,8 @@ public sealed class WholeGameTests : ScreensTest
         Assert.Equal((100, 2), (OnDisk().progression.coins, OnDisk().progression.level));
 
         PlayOneLevel();
-        Assert.Equal("TRY AGAIN", ui.endScreen.titleText.text);
+        Assert.Equal("DEFEAT", ui.endScreen.titleText.text);
+        Assert.Equal("TRY AGAIN", ui.endScreen.buttonText!.text);
         Assert.Equal("2", ui.endScreen.rankText.text);
         Assert.Equal("nd", ui.endScreen.rankExposantText.text);
         Collect();

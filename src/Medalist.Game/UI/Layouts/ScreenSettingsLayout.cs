@@ -53,6 +53,7 @@ internal static class ScreenSettingsLayout
             s.coloursChoice = colours;
             s.holdsChoice = holds;
             s.storeAppId = storeAppId;
+            s.rateButton = rate;
             s.bouncyButtons.Add(rate.transform);
         });
         return screen;
