@@ -91,7 +91,6 @@ public static class FieldScenario
 
     public static HeadlessHost Build(bool taps)
     {
-        GameStatics.ResetAll();
         var host = new HeadlessHost(seed: 5);
         MedalistGame.Install(host.World, GameContent.Load());
         host.StepUntil(() => Level.Instance is not null, 2f, "the first level being built");

@@ -27,7 +27,6 @@ public static class RaceScenario
 
     private static HeadlessHost Build(bool withGhost)
     {
-        GameStatics.ResetAll();
         var host = new HeadlessHost(seed: 5);
         if (withGhost)
         {

@@ -132,7 +132,6 @@ public static class Launcher
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
             return 1;
         }
-        DebugConsole.isAllowed = options.debug;
         Action<World> install = options.autoplay
             ? AutoplayBot.Installing(scene.install, options.autoplaySkill ?? 1f, options.autoplayIdle, options.autoplayPassive)
             : scene.install;
@@ -153,6 +152,15 @@ public static class Launcher
                 AbTestingManager.commandLineArm = arm;
             };
         }
+        Action<World> scenes = install;
+        install = world =>
+        {
+            // The developer tools' switch and the writer are the world's own, so they are set on it.
+            DebugConsole.isAllowed = options.debug;
+            // The save, the records and the ghosts are written on a background writer; the world's end waits for it.
+            Ferrin.FileWrites.WriteInBackground();
+            scenes(world);
+        };
         if (!TryPrepare(options.dataDir, out string folder))
         {
             return 1;
@@ -165,8 +173,6 @@ public static class Launcher
         crash.folder = folder;
         using var platform = new DesktopPlatform(folder, console);
         platform.Log(LogLevel.Info, $"Medalist {Version} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), .NET {Environment.Version}, from \"{AppContext.BaseDirectory}\", data in \"{folder}\"");
-        // The save, the records and the ghosts are written on a background writer; leaving waits for it.
-        using IDisposable writes = Ferrin.FileWrites.InBackground();
         var settings = new HostSettings
         {
             size = options.size,

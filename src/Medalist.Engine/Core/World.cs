@@ -62,6 +62,27 @@ public sealed partial class World : IDisposable
     public AudioSystem Audio { get; }
     public SceneRegistry Scenes { get; }
 
+    /// <summary>
+    /// The state the application on top keeps for this world alone (its managers, its events, its
+    /// record), so two worlds never share it; none until the application attaches it. The world
+    /// disposes it with itself.
+    /// </summary>
+    public IDisposable? Context
+    {
+        get => _context;
+        set
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            if (_context is not null && !ReferenceEquals(_context, value))
+            {
+                throw new InvalidOperationException("This world already has a context: a world keeps the one it was given until it is disposed");
+            }
+            _context = value;
+        }
+    }
+
+    private IDisposable? _context;
+
     /// <summary>What happens when a component's call throws; tests keep the default, play logs and goes on.</summary>
     public ExceptionPolicy ExceptionPolicy { get; set; } = ExceptionPolicy.Throw;
 
@@ -115,9 +136,17 @@ public sealed partial class World : IDisposable
             return;
         }
         _disposed = true;
-        if (_current == this)
+        // The context ends with this world current, whichever world the thread ran last.
+        World? previous = _current;
+        _current = this;
+        try
         {
-            _current = null;
+            _context?.Dispose();
+        }
+        finally
+        {
+            _context = null;
+            _current = previous == this ? null : previous;
         }
     }
 

@@ -25,7 +25,7 @@ public sealed partial class Player : Runner, IPlayerAthlete
     public const string SpeedUpText = "Speed Up !";
 
     /// <summary>The last tapping player athlete created.</summary>
-    public static Player? Instance;
+    public static Player? Instance { get => GameContext.Current.player; set => GameContext.Current.player = value; }
 
     protected override void OnCreated()
     {
@@ -80,6 +80,4 @@ public sealed partial class Player : Runner, IPlayerAthlete
         cameraEffects?.StopSpeedEffects();
         RestartSpeedBonus(failSpeedMalus, failBoostDuration);
     }
-
-    public static void ResetStatics() => Instance = null;
 }

@@ -17,7 +17,7 @@ public sealed partial class Player_V2 : Runner_V2, IPlayerAthlete
     RunnerCore IPlayerAthlete.athlete => this;
 
     /// <summary>The last player athlete created.</summary>
-    public static Player_V2? Instance;
+    public static Player_V2? Instance { get => GameContext.Current.playerV2; set => GameContext.Current.playerV2 = value; }
 
 
     protected override void OnCreated()
@@ -56,6 +56,4 @@ public sealed partial class Player_V2 : Runner_V2, IPlayerAthlete
         }
         Replay(_isPerfect ? perfectParticles : goodParticles);
     }
-
-    public static void ResetStatics() => Instance = null;
 }

@@ -24,7 +24,6 @@ public static class AutoplayRun
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(output);
-        GameStatics.ResetAll();
         using var platform = new RecordingPlatform(options.dataFolder) { Echo = options.log };
         if (options.appVersion is string version)
         {
@@ -68,10 +67,6 @@ public static class AutoplayRun
         {
             output.WriteLine(ErrorLine(null, e.Message));
             return Failed;
-        }
-        finally
-        {
-            GameStatics.ResetAll();
         }
     }
 

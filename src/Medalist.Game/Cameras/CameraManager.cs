@@ -9,9 +9,7 @@ public sealed class CameraManager : Behaviour
     public CameraController? defaultCameraController;
 
     /// <summary>The controller in use: the default one once a manager was created.</summary>
-    public static CameraController? CurrentCameraController { get; private set; }
+    public static CameraController? CurrentCameraController { get => GameContext.Current.currentCameraController; private set => GameContext.Current.currentCameraController = value; }
 
     protected override void OnCreated() => CurrentCameraController = defaultCameraController;
-
-    public static void ResetStatics() => CurrentCameraController = null;
 }

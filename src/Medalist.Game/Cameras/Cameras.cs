@@ -1,4 +1,5 @@
 using System.Collections;
+using Ferrin;
 using Medalist.Engine;
 
 namespace Medalist.Common;
@@ -9,7 +10,7 @@ namespace Medalist.Common;
 /// </summary>
 public sealed class Cameras : Behaviour
 {
-    private static Cameras? instance;
+    private static Cameras? instance { get => GameContext.Current.cameras; set => GameContext.Current.cameras = value; }
 
     public KeyCam cameras = new();
     public SceneObject? throwCamera;
@@ -126,6 +127,4 @@ public sealed class Cameras : Behaviour
         StopAllCams();
         throwCamera?.SetActive(true);
     }
-
-    public static void ResetStatics() => instance = null;
 }

@@ -19,12 +19,12 @@ public sealed class CoinManager : Behaviour
 
     public Template? prefabCoin;
 
-    public static CoinManager? Instance { get; private set; }
+    public static CoinManager? Instance { get => GameContext.Current.coinManager; private set => GameContext.Current.coinManager = value; }
 
     /// <summary>The running total shown while 3D coins land.</summary>
-    public static float totalCoinsNumber;
+    public static float totalCoinsNumber { get => GameContext.Current.totalCoinsNumber; set => GameContext.Current.totalCoinsNumber = value; }
 
-    public static List<Coin> listCoins { get; private set; } = new();
+    public static List<Coin> listCoins { get => GameContext.Current.listCoins; private set => GameContext.Current.listCoins = value; }
 
     protected override void OnCreated()
     {
@@ -108,12 +108,5 @@ public sealed class CoinManager : Behaviour
         {
             label.text = ((int)totalCoinsNumber).ToString(CultureInfo.InvariantCulture);
         }
-    }
-
-    public static void ResetStatics()
-    {
-        Instance = null;
-        totalCoinsNumber = 0f;
-        listCoins = new List<Coin>();
     }
 }

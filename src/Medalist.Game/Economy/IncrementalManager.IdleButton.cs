@@ -23,7 +23,7 @@ public sealed partial class IncrementalManager
         public const string StrengthUpText = "STRENGTH UP";
 
         /// <summary>Raised after every purchase; every live button refreshes itself.</summary>
-        public static event Action? OnBuy;
+        public static event Action? OnBuy { add => GameContext.Current.onBuy += value; remove => GameContext.Current.onBuy -= value; }
 
         public SceneObject? idleButtonGO;
         public Button? idleButton;
@@ -44,7 +44,7 @@ public sealed partial class IncrementalManager
         public Image? imgCircle;
 
         /// <summary>Raised after a purchase with "Speed" or "Strength".</summary>
-        public static event Action<string>? OnUpdate;
+        public static event Action<string>? OnUpdate { add => GameContext.Current.onUpdate += value; remove => GameContext.Current.onUpdate -= value; }
 
         /// <summary>Shows the button, refreshes it and lets it follow purchases (the price and level are read from the save).</summary>
         public void Init(int _basePrice, int _actualLevel)
@@ -124,7 +124,7 @@ public sealed partial class IncrementalManager
         }
 
         /// <summary>Drops every listener of <see cref="OnBuy"/>.</summary>
-        public static void ClearOnBuy() => OnBuy = null;
+        public static void ClearOnBuy() => GameContext.Current.onBuy = null;
 
         /// <summary>Affordable, and the upgrade is below its top level.</summary>
         public bool IsAvailable() => ProgressionLimits.CanRaiseUpgrade(FetchActualLevel()) && Progression().coins >= GetCurrentPrice();
@@ -157,7 +157,7 @@ public sealed partial class IncrementalManager
                 Log.Info("Speed");
                 progression.speedLevel += 1;
                 SaveManager.Save();
-                Multicast.Raise(OnUpdate, "Speed", nameof(OnUpdate));
+                Multicast.Raise(GameContext.Current.onUpdate, "Speed", nameof(OnUpdate));
                 athlete?.ShowPowerUpText(SpeedUpText);
             }
             else
@@ -165,7 +165,7 @@ public sealed partial class IncrementalManager
                 Log.Info("Strength");
                 progression.strengthLevel += 1;
                 SaveManager.Save();
-                Multicast.Raise(OnUpdate, "Strength", nameof(OnUpdate));
+                Multicast.Raise(GameContext.Current.onUpdate, "Strength", nameof(OnUpdate));
                 athlete?.ShowPowerUpText(StrengthUpText);
             }
             if (athlete?.powerUpParticles is { } particles)
@@ -173,17 +173,11 @@ public sealed partial class IncrementalManager
                 particles.Stop(withChildren: true);
                 particles.Play(withChildren: true);
             }
-            Multicast.Raise(OnBuy, nameof(OnBuy));
+            Multicast.Raise(GameContext.Current.onBuy, nameof(OnBuy));
         }
 
         private static SaveContainer.Progression Progression() =>
             (SaveManager.saveContainer
              ?? throw new InvalidOperationException("the upgrade buttons read the coins and levels from the save record, and none is loaded")).progression;
-
-        internal static void ResetStatics()
-        {
-            OnBuy = null;
-            OnUpdate = null;
-        }
     }
 }

@@ -13,7 +13,7 @@ public sealed partial class IncrementalManager : Behaviour
     /// <summary>Each level of an upgrade costs this many coins more than the one before.</summary>
     public const int PriceStep = 50;
 
-    public static IncrementalManager? Instance;
+    public static IncrementalManager? Instance { get => GameContext.Current.incrementalManager; set => GameContext.Current.incrementalManager = value; }
 
     public IdleButton strengthIdleButton = new() { idleButtonType = IdleButton.IdleButtonType.Strength };
     public IdleButton speedIdleButton = new() { idleButtonType = IdleButton.IdleButtonType.Speed };
@@ -60,11 +60,5 @@ public sealed partial class IncrementalManager : Behaviour
         IdleButton.ClearOnBuy();
         strengthIdleButton.Init(strengthIdleButton.FetchBasePrice(), strengthIdleButton.FetchActualLevel());
         speedIdleButton.Init(speedIdleButton.FetchBasePrice(), speedIdleButton.FetchActualLevel());
-    }
-
-    public static void ResetStatics()
-    {
-        Instance = null;
-        IdleButton.ResetStatics();
     }
 }

@@ -15,19 +15,19 @@ public static class AbTestingManager
     public static readonly IReadOnlyList<string> ArmNames = new[] { nameof(TestTypes.Runner), nameof(TestTypes.TimeBased), nameof(TestTypes.TimeBasedAerialControll) };
 
     /// <summary>Lets tests run the other arms' rules whatever was chosen.</summary>
-    internal static TestTypes? forcedArm;
+    internal static TestTypes? forcedArm { get => GameContext.Current.forcedArm; set => GameContext.Current.forcedArm = value; }
 
     /// <summary>The arm of the content's game settings.</summary>
-    public static TestTypes contentArm = TestTypes.Runner;
+    public static TestTypes contentArm { get => GameContext.Current.contentArm; set => GameContext.Current.contentArm = value; }
 
     /// <summary>The arm the command line names for this run, if it names one.</summary>
-    public static TestTypes? commandLineArm;
+    public static TestTypes? commandLineArm { get => GameContext.Current.commandLineArm; set => GameContext.Current.commandLineArm = value; }
 
     /// <summary>The arm of the meet seat whose turn it is; it wins over every other choice while set.</summary>
-    public static TestTypes? seatArm;
+    public static TestTypes? seatArm { get => GameContext.Current.seatArm; set => GameContext.Current.seatArm = value; }
 
-    private static TestTypes? _chosenNow;
-    private static TestTypes? _inPlay;
+    private static TestTypes? _chosenNow { get => GameContext.Current.chosenArmNow; set => GameContext.Current.chosenArmNow = value; }
+    private static TestTypes? _inPlay { get => GameContext.Current.armInPlay; set => GameContext.Current.armInPlay = value; }
 
     /// <summary>The running arm: the one fixed when the level in play was made (before any level, the chosen one).</summary>
     public static TestTypes currentABTest => forcedArm ?? _inPlay ?? chosenArm;
@@ -105,16 +105,5 @@ public static class AbTestingManager
     }
 
     /// <summary>When true a thrown implement follows the finger in flight; nothing in the game sets it.</summary>
-    public static bool hasAerialControl;
-
-    public static void ResetStatics()
-    {
-        forcedArm = null;
-        contentArm = TestTypes.Runner;
-        commandLineArm = null;
-        seatArm = null;
-        _chosenNow = null;
-        _inPlay = null;
-        hasAerialControl = false;
-    }
+    public static bool hasAerialControl { get => GameContext.Current.hasAerialControl; set => GameContext.Current.hasAerialControl = value; }
 }

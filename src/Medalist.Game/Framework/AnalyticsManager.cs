@@ -9,7 +9,7 @@ public static class AnalyticsManager
     public const string DesignKind = "design";
 
     /// <summary>True once the loader initialised the analytics service.</summary>
-    public static bool isInitialized { get; private set; }
+    public static bool isInitialized { get => GameContext.Current.analyticsInitialized; private set => GameContext.Current.analyticsInitialized = value; }
 
     /// <summary>Readies the analytics service; called once by the loader at start-up.</summary>
     public static void Initialize()
@@ -38,6 +38,4 @@ public static class AnalyticsManager
     {
         _ = _status;
     }
-
-    public static void ResetStatics() => isInitialized = false;
 }

@@ -14,11 +14,11 @@ public sealed class Controller : Behaviour
 {
     public const int NoFinger = -1;
 
-    public static Controller? Instance;
-    public static event Action<Vector2>? OnTouchEnter;
-    public static event Action<Vector2>? OnTouchDrag;
-    public static event Action<Vector2>? OnTouchRelease;
-    public static event Action<Vector2>? OnStartPosChanged;
+    public static Controller? Instance { get => GameContext.Current.controller; set => GameContext.Current.controller = value; }
+    public static event Action<Vector2>? OnTouchEnter { add => GameContext.Current.onTouchEnter += value; remove => GameContext.Current.onTouchEnter -= value; }
+    public static event Action<Vector2>? OnTouchDrag { add => GameContext.Current.onTouchDrag += value; remove => GameContext.Current.onTouchDrag -= value; }
+    public static event Action<Vector2>? OnTouchRelease { add => GameContext.Current.onTouchRelease += value; remove => GameContext.Current.onTouchRelease -= value; }
+    public static event Action<Vector2>? OnStartPosChanged { add => GameContext.Current.onStartPosChanged += value; remove => GameContext.Current.onStartPosChanged -= value; }
 
     /// <summary>How far (in screen fractions) the finger may be from the anchor before the anchor follows.</summary>
     public float maxDistanceStartToDrag;
@@ -156,7 +156,7 @@ public sealed class Controller : Behaviour
         startMousePos = ToScreenFraction(touchInput.position);
         Array.Fill(currentMousePos, startMousePos);
         isInputStarted = true;
-        Multicast.Raise(OnTouchEnter, startMousePos, nameof(OnTouchEnter));
+        Multicast.Raise(GameContext.Current.onTouchEnter, startMousePos, nameof(OnTouchEnter));
     }
 
     private void DragTouch()
@@ -171,16 +171,16 @@ public sealed class Controller : Behaviour
         if (currentDistanceStartToDrag > 0f)
         {
             startMousePos = Vector2.MoveTowards(startMousePos, current, currentDistanceStartToDrag);
-            Multicast.Raise(OnStartPosChanged, startMousePos, nameof(OnStartPosChanged));
+            Multicast.Raise(GameContext.Current.onStartPosChanged, startMousePos, nameof(OnStartPosChanged));
         }
-        Multicast.Raise(OnTouchDrag, current, nameof(OnTouchDrag));
+        Multicast.Raise(GameContext.Current.onTouchDrag, current, nameof(OnTouchDrag));
     }
 
     private void EndTouch()
     {
         currentMousePos[0] = ToScreenFraction(touchInput.position);
         isInputStarted = false;
-        Multicast.Raise(OnTouchRelease, currentMousePos[0], nameof(OnTouchRelease));
+        Multicast.Raise(GameContext.Current.onTouchRelease, currentMousePos[0], nameof(OnTouchRelease));
     }
 
     private static Vector2 ToScreenFraction(Vector2 pixel) =>
@@ -190,13 +190,4 @@ public sealed class Controller : Behaviour
     private static int CameraPixelWidth() => CameraInstance.Instance?.scaledPixelWidth ?? Screen.width;
 
     private static int CameraPixelHeight() => CameraInstance.Instance?.scaledPixelHeight ?? Screen.height;
-
-    public static void ResetStatics()
-    {
-        Instance = null;
-        OnTouchEnter = null;
-        OnTouchDrag = null;
-        OnTouchRelease = null;
-        OnStartPosChanged = null;
-    }
 }

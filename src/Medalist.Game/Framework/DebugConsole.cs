@@ -14,7 +14,7 @@ public sealed class DebugConsole : Behaviour
     public const int PressesToOpen = 11;
 
     /// <summary>True when the game was started with its developer tools: the panel and the development keys.</summary>
-    public static bool isAllowed;
+    public static bool isAllowed { get => GameContext.Current.debugAllowed; set => GameContext.Current.debugAllowed = value; }
 
     public int nbrOfDebugPresses;
     public RichText? levelText;
@@ -68,7 +68,7 @@ public sealed class DebugConsole : Behaviour
         SaveManager.Clear();
         SaveManager.Save();
         Platform.ErasePreferences();
-        GamePreferences.ResetStatics();
+        GamePreferences.ForgetReadChoices();
         UpdateDebugUI();
     }
 
@@ -84,8 +84,6 @@ public sealed class DebugConsole : Behaviour
             coinsText.text = "Coins " + progression.coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
     }
-
-    public static void ResetStatics() => isAllowed = false;
 
     private SaveContainer Record() =>
         SaveManager.saveContainer

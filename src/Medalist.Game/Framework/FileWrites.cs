@@ -13,33 +13,45 @@ namespace Ferrin;
 /// </summary>
 public static class FileWrites
 {
-    private static BackgroundWriter? _writer;
+    /// <summary>The current world's writer: each world writes its own files and takes back what they came to.</summary>
+    private static BackgroundWriter? _writer { get => GameContext.Current.writer; set => GameContext.Current.writer = value; }
 
     /// <summary>True while the files are written on the background writer.</summary>
     public static bool inBackground => _writer is not null;
 
-    /// <summary>Writes from now on in the background; disposing what this returns waits for every write and goes back to writing at once.</summary>
+    /// <summary>
+    /// Writes the current world's files from now on in the background; disposing what this returns
+    /// (or the world's end) waits for every write and goes back to writing at once.
+    /// </summary>
     public static IDisposable InBackground()
+    {
+        WriteInBackground();
+        GameContext context = GameContext.Current;
+        return new Stopping(context, context.writer!);
+    }
+
+    /// <summary>Writes the current world's files in the background until the world ends, which waits for every write.</summary>
+    public static void WriteInBackground()
     {
         if (_writer is not null)
         {
             throw new InvalidOperationException("the files are already written in the background");
         }
-        var writer = new BackgroundWriter();
-        _writer = writer;
-        return new Stopping(writer);
+        _writer = new BackgroundWriter();
     }
 
-    private sealed class Stopping(BackgroundWriter writer) : IDisposable
+    private sealed class Stopping(GameContext context, BackgroundWriter writer) : IDisposable
     {
         public void Dispose()
         {
+            if (!ReferenceEquals(context.writer, writer))
+            {
+                // Stopped already, by the world's end.
+                return;
+            }
             writer.Dispose();
             writer.TakeCompleted();
-            if (ReferenceEquals(_writer, writer))
-            {
-                _writer = null;
-            }
+            context.writer = null;
         }
     }
 

@@ -15,14 +15,14 @@ public sealed class GameManager : Behaviour
     /// <summary>Coins a won level pays per level number.</summary>
     public const int RewardPerLevel = 100;
 
-    public static GameManager? Instance;
-    public static event Action? OnGameStart;
-    public static event Action<bool>? OnGameEnd;
-    public static event Action<bool>? OnGameReset;
-    public static event Action? OnLevelCreated;
+    public static GameManager? Instance { get => GameContext.Current.gameManager; set => GameContext.Current.gameManager = value; }
+    public static event Action? OnGameStart { add => GameContext.Current.onGameStart += value; remove => GameContext.Current.onGameStart -= value; }
+    public static event Action<bool>? OnGameEnd { add => GameContext.Current.onGameEnd += value; remove => GameContext.Current.onGameEnd -= value; }
+    public static event Action<bool>? OnGameReset { add => GameContext.Current.onGameReset += value; remove => GameContext.Current.onGameReset -= value; }
+    public static event Action? OnLevelCreated { add => GameContext.Current.onLevelCreated += value; remove => GameContext.Current.onLevelCreated -= value; }
 
     /// <summary>True while the current level is a tutorial level (the level writes it at its creation).</summary>
-    public static bool isCurrentLevelTuto;
+    public static bool isCurrentLevelTuto { get => GameContext.Current.isCurrentLevelTuto; set => GameContext.Current.isCurrentLevelTuto = value; }
 
     /// <summary>The shared balancing asset.</summary>
     public GameBalancing gameBalancing = new();
@@ -48,7 +48,7 @@ public sealed class GameManager : Behaviour
     public void StartGame()
     {
         HapticManager.CallHaptic(HapticTypes.MediumImpact);
-        Multicast.Raise(OnGameStart, nameof(OnGameStart));
+        Multicast.Raise(GameContext.Current.onGameStart, nameof(OnGameStart));
     }
 
     /// <summary>The level's event is over: the reward goes to the end screen, then <see cref="OnGameEnd"/>.</summary>
@@ -60,14 +60,14 @@ public sealed class GameManager : Behaviour
         {
             endScreen.collectedCoins = LevelReward(level, success);
         }
-        Multicast.Raise(OnGameEnd, success, nameof(OnGameEnd));
+        Multicast.Raise(GameContext.Current.onGameEnd, success, nameof(OnGameEnd));
     }
 
     /// <summary>The next level is to be built: <see cref="OnGameReset"/> with the result of the game that ended.</summary>
-    public void ResetGame(bool succes) => Multicast.Raise(OnGameReset, succes, nameof(OnGameReset));
+    public void ResetGame(bool succes) => Multicast.Raise(GameContext.Current.onGameReset, succes, nameof(OnGameReset));
 
     /// <summary>A level template was just instantiated: <see cref="OnLevelCreated"/>.</summary>
-    public void LevelCreated() => Multicast.Raise(OnLevelCreated, nameof(OnLevelCreated));
+    public void LevelCreated() => Multicast.Raise(GameContext.Current.onLevelCreated, nameof(OnLevelCreated));
 
     /// <summary>The coins a level pays: 100 per level number on a win, a quarter of that (rounded) on a loss; never more than the save holds.</summary>
     public static int LevelReward(int level, bool success) =>
@@ -76,14 +76,4 @@ public sealed class GameManager : Behaviour
     private SaveContainer RequireRecord() =>
         SaveManager.saveContainer
         ?? throw new InvalidOperationException($"'{sceneObject.path}' has no save record to read the level from");
-
-    public static void ResetStatics()
-    {
-        Instance = null;
-        OnGameStart = null;
-        OnGameEnd = null;
-        OnGameReset = null;
-        OnLevelCreated = null;
-        isCurrentLevelTuto = false;
-    }
 }

@@ -63,18 +63,20 @@ public static class GamePreferences
     public const string DragControls = "Drag";
     public const string TapControls = "Tap";
 
-    private static bool? _screenShake;
-    private static bool? _ghost;
-    private static ColourVision? _colourVision;
-    private static bool? _toggleHolds;
-    private static bool? _captions;
-    private static bool? _verticalSync;
-    private static int? _frameRateCap;
-    private static float? _uiScale;
-    private static bool? _reduceMotion;
-    private static float? _masterVolume;
-    private static float? _effectsVolume;
-    private static float? _musicVolume;
+    // What was read, kept in the current world's game context; with no world, the defaults, read each time.
+    private static GameContext? Read => World.HasCurrent ? GameContext.Current : null;
+    private static bool? _screenShake { get => Read?.screenShake; set => Read?.screenShake = value; }
+    private static bool? _ghost { get => Read?.ghost; set => Read?.ghost = value; }
+    private static ColourVision? _colourVision { get => Read?.colourVision; set => Read?.colourVision = value; }
+    private static bool? _toggleHolds { get => Read?.toggleHolds; set => Read?.toggleHolds = value; }
+    private static bool? _captions { get => Read?.captions; set => Read?.captions = value; }
+    private static bool? _verticalSync { get => Read?.verticalSync; set => Read?.verticalSync = value; }
+    private static int? _frameRateCap { get => Read?.frameRateCap; set => Read?.frameRateCap = value; }
+    private static float? _uiScale { get => Read?.uiScale; set => Read?.uiScale = value; }
+    private static bool? _reduceMotion { get => Read?.reduceMotion; set => Read?.reduceMotion = value; }
+    private static float? _masterVolume { get => Read?.masterVolume; set => Read?.masterVolume = value; }
+    private static float? _effectsVolume { get => Read?.effectsVolume; set => Read?.effectsVolume = value; }
+    private static float? _musicVolume { get => Read?.musicVolume; set => Read?.musicVolume = value; }
 
     /// <summary>
     /// The camera's shakes and the field-of-view punch of boosts; on unless the player switched
@@ -320,7 +322,7 @@ public static class GamePreferences
     }
 
     /// <summary>Forgets what was read, so the next read asks the (possibly erased) preferences again.</summary>
-    public static void ResetStatics()
+    public static void ForgetReadChoices()
     {
         _screenShake = null;
         _ghost = null;

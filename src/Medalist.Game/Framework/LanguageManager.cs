@@ -18,7 +18,7 @@ public sealed class LanguageManager : Behaviour
         public List<string> texts = new();
     }
 
-    public static LanguageManager? Instance;
+    public static LanguageManager? Instance { get => GameContext.Current.languageManager; set => GameContext.Current.languageManager = value; }
 
     /// <summary>The localisation table's text.</summary>
     public string localizationText = "";
@@ -32,7 +32,7 @@ public sealed class LanguageManager : Behaviour
     public List<LanguageSupported> languagesSupported = new();
 
     /// <summary>Raised after the language in use changed, so every shown text is written again.</summary>
-    public static event Action? OnLanguageChanged;
+    public static event Action? OnLanguageChanged { add => GameContext.Current.onLanguageChanged += value; remove => GameContext.Current.onLanguageChanged -= value; }
 
     protected override void OnCreated()
     {
@@ -82,7 +82,7 @@ public sealed class LanguageManager : Behaviour
         }
         manager.languageID = _id;
         GamePreferences.language = manager.languagesSupported[_id].language.ToString();
-        OnLanguageChanged?.Invoke();
+        GameContext.Current.onLanguageChanged?.Invoke();
     }
 
     /// <summary>The languages of a table, each with its column's texts in row order (rows without that column add nothing).</summary>
@@ -143,11 +143,5 @@ public sealed class LanguageManager : Behaviour
                 $"text id {_id} is not in the {language.language} column of the localisation table, which has ids 0 to {language.texts.Count - 1}");
         }
         return language.texts[_id];
-    }
-
-    public static void ResetStatics()
-    {
-        Instance = null;
-        OnLanguageChanged = null;
     }
 }

@@ -14,7 +14,7 @@ public sealed class LevelManager : Behaviour
 {
     public const string EmptyCatalogueWarning = "Empty level List in Level Settings";
 
-    public static LevelManager? Instance;
+    public static LevelManager? Instance { get => GameContext.Current.levelManager; set => GameContext.Current.levelManager = value; }
 
     public LevelSettings levelSettings = new();
 
@@ -47,7 +47,7 @@ public sealed class LevelManager : Behaviour
     public LevelDescription? currentLevelDescription;
 
     /// <summary>Called as each level is about to be built, before the progression is read.</summary>
-    public static Action? beforeBuild;
+    public static Action? beforeBuild { get => GameContext.Current.beforeBuild; set => GameContext.Current.beforeBuild = value; }
 
     protected override void OnCreated() => Instance = this;
 
@@ -130,10 +130,4 @@ public sealed class LevelManager : Behaviour
     private SaveContainer RequireRecord() =>
         SaveManager.saveContainer
         ?? throw new InvalidOperationException($"'{sceneObject.path}' needs the save record for the progression, and none is loaded");
-
-    public static void ResetStatics()
-    {
-        Instance = null;
-        beforeBuild = null;
-    }
 }

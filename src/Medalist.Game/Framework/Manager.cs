@@ -6,13 +6,11 @@ namespace Ferrin.SDKs;
 public static class Manager
 {
     /// <summary>The attribution service's identifier (32 upper-case letters and digits), from the content's service settings; never logged.</summary>
-    public static string attributionIdentifier { get; internal set; } = "";
+    public static string attributionIdentifier { get => GameContext.Current.attributionIdentifier; internal set => GameContext.Current.attributionIdentifier = value; }
 
     /// <summary>Initialises the outside services: the analytics service.</summary>
     public static void Initialize() => AnalyticsManager.Initialize();
 
     /// <summary>No cross-promotion exists in this game.</summary>
     public static bool CallCrossPromoSuccesfully() => false;
-
-    public static void ResetStatics() => attributionIdentifier = "";
 }

@@ -23,10 +23,13 @@ public static class MedalistGame
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(content);
         world.MakeCurrent();
+        // The game's state for this world, which the world ends with itself.
+        GameContext.Of(world);
         // The build's one version: the executable's, never a number of its own in the content.
         content.gameSettings.gameVersion = world.Platform.AppVersion;
         // An arm name the table does not know leaves the content arm at Runner, the default arm.
-        _ = AbTestingManager.TryParse(content.gameSettings.abTest, out AbTestingManager.contentArm);
+        _ = AbTestingManager.TryParse(content.gameSettings.abTest, out TestTypes contentArm);
+        AbTestingManager.contentArm = contentArm;
         Manager.attributionIdentifier = content.services.attributionIdentifier;
         MonetizationManager.mediationKey = content.services.mediationKey;
         MonetizationManager.interstitialAdUnitId = content.services.interstitialAdUnitId;

@@ -7,22 +7,22 @@ namespace Ferrin.Monetization;
 public static class MonetizationManager
 {
     /// <summary>The ad mediation service's key (86 letters, digits and punctuation marks).</summary>
-    public static string mediationKey { get; internal set; } = "";
+    public static string mediationKey { get => GameContext.Current.mediationKey; internal set => GameContext.Current.mediationKey = value; }
 
     /// <summary>The interstitial ad unit (16 lower-case hexadecimal digits).</summary>
-    public static string interstitialAdUnitId { get; internal set; } = "";
+    public static string interstitialAdUnitId { get => GameContext.Current.interstitialAdUnitId; internal set => GameContext.Current.interstitialAdUnitId = value; }
 
     /// <summary>The rewarded ad unit (16 lower-case hexadecimal digits).</summary>
-    public static string rewardedAdUnitId { get; internal set; } = "";
+    public static string rewardedAdUnitId { get => GameContext.Current.rewardedAdUnitId; internal set => GameContext.Current.rewardedAdUnitId = value; }
 
     /// <summary>The banner ad unit (16 lower-case hexadecimal digits).</summary>
-    public static string bannerAdUnitId { get; internal set; } = "";
+    public static string bannerAdUnitId { get => GameContext.Current.bannerAdUnitId; internal set => GameContext.Current.bannerAdUnitId = value; }
 
     /// <summary>
     /// True while a banner ad covers the bottom of the screen, as a platform that draws one reports
     /// it; the desktop game draws none, so the whole window stays game zone.
     /// </summary>
-    public static bool isBannerOnScreen { get; internal set; }
+    public static bool isBannerOnScreen { get => GameContext.Current.isBannerOnScreen; internal set => GameContext.Current.isBannerOnScreen = value; }
 
     public static void Initialize()
     {
@@ -39,14 +39,5 @@ public static class MonetizationManager
     public static void ShowBannerAd(bool isActive)
     {
         _ = isActive;
-    }
-
-    public static void ResetStatics()
-    {
-        mediationKey = "";
-        interstitialAdUnitId = "";
-        rewardedAdUnitId = "";
-        bannerAdUnitId = "";
-        isBannerOnScreen = false;
     }
 }

@@ -9,7 +9,7 @@ namespace Ferrin;
 /// </summary>
 public sealed class MusicManager : Behaviour
 {
-    public static MusicManager? Instance;
+    public static MusicManager? Instance { get => GameContext.Current.musicManager; set => GameContext.Current.musicManager = value; }
 
     public AudioClip? menuTheme;
     public AudioClip? raceLoop;
@@ -46,6 +46,4 @@ public sealed class MusicManager : Behaviour
     private void GameManager_OnGameStart() => Sound.PlayMusic(raceLoop);
 
     private void GameManager_OnGameEnd(bool success) => Sound.PlayMusic(menuTheme);
-
-    public static void ResetStatics() => Instance = null;
 }

@@ -28,7 +28,7 @@ public sealed class PoolManager : Behaviour
         }
     }
 
-    public static PoolManager? Instance;
+    public static PoolManager? Instance { get => GameContext.Current.poolManager; set => GameContext.Current.poolManager = value; }
 
     public PoolManagerSettings poolSettings = new();
 
@@ -119,6 +119,4 @@ public sealed class PoolManager : Behaviour
                 $"pool template '{template.name}' has no PoolObject component on its root");
         });
     }
-
-    public static void ResetStatics() => Instance = null;
 }

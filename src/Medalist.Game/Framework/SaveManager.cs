@@ -12,10 +12,10 @@ public sealed class SaveManager : Behaviour
     public const string filename = "Save.s";
 
     /// <summary>The live record; none until a save manager was created.</summary>
-    public static SaveContainer? saveContainer;
+    public static SaveContainer? saveContainer { get => GameContext.Current.saveContainer; set => GameContext.Current.saveContainer = value; }
 
     /// <summary>How records are turned into bytes; tests swap it to make writes fail.</summary>
-    internal static Action<SaveContainer, Stream> serializer = SaveContainer.Serialize;
+    internal static Action<SaveContainer, Stream> serializer { get => GameContext.Current.saveSerializer; set => GameContext.Current.saveSerializer = value; }
 
     /// <summary>The save file's path in the current platform's data folder.</summary>
     public static string path => Path.Combine(Platform.persistentDataPath, filename);
@@ -32,22 +32,24 @@ public sealed class SaveManager : Behaviour
     /// </summary>
     public static bool isUnsaved => _file.isFailing;
 
-    private static bool _unsavedNoticeTaken;
+    private static bool _unsavedNoticeTaken { get => GameContext.Current.unsavedNoticeTaken; set => GameContext.Current.unsavedNoticeTaken = value; }
 
     /// <summary>
     /// While set, <see cref="Save"/> writes nothing: a meet plays its turns on the record's levels
     /// and upgrades of its own, and puts the player's back before it lets the file be written again.
     /// </summary>
-    public static bool writesHeld;
+    public static bool writesHeld { get => GameContext.Current.saveWritesHeld; set => GameContext.Current.saveWritesHeld = value; }
 
     /// <summary>Set when the save read at the start was damaged, until the start screen told the player.</summary>
-    private static bool _damagedNoticePending;
+    private static bool _damagedNoticePending { get => GameContext.Current.damagedNoticePending; set => GameContext.Current.damagedNoticePending = value; }
 
     /// <summary>The level of the backup the damaged save was restored from; none when nothing could be restored.</summary>
-    private static int? _restoredLevel;
+    private static int? _restoredLevel { get => GameContext.Current.restoredLevel; set => GameContext.Current.restoredLevel = value; }
 
     /// <summary>How "Save.s" is read back and written, with its backup and its damaged copies set aside.</summary>
-    private static readonly GuardedFile _file = new(
+    private static GuardedFile _file => GameContext.Current.saveFile;
+
+    internal static GuardedFile NewFile() => new(
         "Save", "the progress is kept in memory and the next save tries again",
         "no readable save was found, started from a fresh record", "the next save");
 
@@ -55,7 +57,7 @@ public sealed class SaveManager : Behaviour
     /// The level number of the good record in the file; none while the file holds no good record
     /// (missing, damaged, not yet written), which is then replaced without touching the backup.
     /// </summary>
-    private static int? _levelOnDisk;
+    private static int? _levelOnDisk { get => GameContext.Current.levelOnDisk; set => GameContext.Current.levelOnDisk = value; }
 
     /// <summary>
     /// Writes the whole record to the file, at once or on the background writer (see
@@ -157,18 +159,5 @@ public sealed class SaveManager : Behaviour
             _restoredLevel = record.progression.level;
         }
         return record;
-    }
-
-    /// <summary>Forgets the record, what the file holds and any failed write, and restores the real serialiser.</summary>
-    public static void ResetStatics()
-    {
-        saveContainer = null;
-        serializer = SaveContainer.Serialize;
-        _file.Reset();
-        _unsavedNoticeTaken = false;
-        _levelOnDisk = null;
-        writesHeld = false;
-        _damagedNoticePending = false;
-        _restoredLevel = null;
     }
 }

@@ -32,7 +32,7 @@ public sealed class SoundManager : Behaviour
         public float pitchMax = 1f;
     }
 
-    public static SoundManager? Instance;
+    public static SoundManager? Instance { get => GameContext.Current.soundManager; set => GameContext.Current.soundManager = value; }
 
     /// <summary>The source that plays the effects.</summary>
     public AudioSource? AuS_SoundsEffects;
@@ -79,6 +79,4 @@ public sealed class SoundManager : Behaviour
 
     /// <summary>The UI buttons' click.</summary>
     public void PlaySoundUIButton() => PlaySoundEffect(ButtonSound);
-
-    public static void ResetStatics() => Instance = null;
 }

@@ -60,10 +60,10 @@ public sealed partial class Level : Behaviour
     public const float TutoDragDuration = 2f;
 
     /// <summary>The current level; set at creation.</summary>
-    public static Level? Instance;
+    public static Level? Instance { get => GameContext.Current.level; set => GameContext.Current.level = value; }
 
-    public static LevelType currentLevelType;
-    public static SecondaryType currentSecondaryType;
+    public static LevelType currentLevelType { get => GameContext.Current.currentLevelType; set => GameContext.Current.currentLevelType = value; }
+    public static SecondaryType currentSecondaryType { get => GameContext.Current.currentSecondaryType; set => GameContext.Current.currentSecondaryType = value; }
 
     public Action? DoAction;
     public bool isMulti;
@@ -356,15 +356,5 @@ public sealed partial class Level : Behaviour
         {
             hud.displayProgress = false;
         }
-    }
-
-    public static void ResetStatics()
-    {
-        Instance = null;
-        currentLevelType = LevelType.HEDGE_RACE;
-        currentSecondaryType = SecondaryType.None;
-        Player.ResetStatics();
-        // The aim minigame belongs to the level's scene: it goes with the level's statics.
-        ThrowMinigame.ResetStatics();
     }
 }

@@ -1,3 +1,4 @@
+using Ferrin;
 using Medalist.Engine;
 
 namespace Medalist.Game;
@@ -6,7 +7,7 @@ namespace Medalist.Game;
 public sealed class LevelCoin : Behaviour
 {
     /// <summary>Coins taken in the current bonus level; the end screen reads it and sets it back to 0.</summary>
-    public static int totalCollected;
+    public static int totalCollected { get => GameContext.Current.levelCoinsCollected; set => GameContext.Current.levelCoinsCollected = value; }
 
     public SceneObject? coinObject;
     public ParticleEffect? onCollectedParticles;
@@ -27,6 +28,4 @@ public sealed class LevelCoin : Behaviour
         onCollectedParticles?.Play();
         Destroy(coinObject);
     }
-
-    public static void ResetStatics() => totalCollected = 0;
 }

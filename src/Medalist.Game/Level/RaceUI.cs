@@ -1,3 +1,5 @@
+using Ferrin;
+
 namespace Medalist.Game;
 
 /// <summary>
@@ -7,14 +9,8 @@ namespace Medalist.Game;
 public static class RaceUI
 {
     /// <summary>The end screen, or none.</summary>
-    public static IEndScreenValues? endScreen;
+    public static IEndScreenValues? endScreen { get => GameContext.Current.endScreen; set => GameContext.Current.endScreen = value; }
 
     /// <summary>The in-race HUD at the top of the screen, or none.</summary>
-    public static IRaceHUD? hudHighScreen;
-
-    public static void ResetStatics()
-    {
-        endScreen = null;
-        hudHighScreen = null;
-    }
+    public static IRaceHUD? hudHighScreen { get => GameContext.Current.hudHighScreen; set => GameContext.Current.hudHighScreen = value; }
 }

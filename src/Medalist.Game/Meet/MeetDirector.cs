@@ -16,19 +16,19 @@ namespace Medalist.Game.Meet;
 /// </summary>
 public sealed class MeetDirector : Behaviour
 {
-    public static MeetDirector? Instance;
+    public static MeetDirector? Instance { get => GameContext.Current.meetDirector; set => GameContext.Current.meetDirector = value; }
 
     /// <summary>The level searched for an event's first level: far past every event's first showing.</summary>
     public const int LevelSearchLimit = 200;
 
     /// <summary>Raised when a turn's result is in (the meet already holds it).</summary>
-    public static event Action<MeetTurn>? OnTurnPlayed;
+    public static event Action<MeetTurn>? OnTurnPlayed { add => GameContext.Current.onTurnPlayed += value; remove => GameContext.Current.onTurnPlayed -= value; }
 
     /// <summary>Raised when a turn's level is built and waits for its seat.</summary>
-    public static event Action<MeetState>? OnTurnReady;
+    public static event Action<MeetState>? OnTurnReady { add => GameContext.Current.onTurnReady += value; remove => GameContext.Current.onTurnReady -= value; }
 
     /// <summary>Raised once, when the last turn is in and the player's own level is back.</summary>
-    public static event Action<MeetState>? OnMeetOver;
+    public static event Action<MeetState>? OnMeetOver { add => GameContext.Current.onMeetOver += value; remove => GameContext.Current.onMeetOver -= value; }
 
     private readonly Dictionary<(MeetEvent, MeetControls), int> _levels = [];
     private SaveContainer.Progression? _own;
@@ -189,7 +189,7 @@ public sealed class MeetDirector : Behaviour
             // The athlete is dressed on its first frame; the seat's kit goes on after that.
             _dressAt = Time.frameCount + 1;
             ShowUpgrades();
-            Multicast.Raise(OnTurnReady, meet, nameof(OnTurnReady));
+            Multicast.Raise(GameContext.Current.onTurnReady, meet, nameof(OnTurnReady));
         }
     }
 
@@ -288,7 +288,7 @@ public sealed class MeetDirector : Behaviour
         var turn = new MeetTurn(meet.currentEvent, meet.currentSeat, result, track, turnLevel);
         meet.Add(turn);
         MeetKeeper.Keep(meet);
-        Multicast.Raise(OnTurnPlayed, turn, nameof(OnTurnPlayed));
+        Multicast.Raise(GameContext.Current.onTurnPlayed, turn, nameof(OnTurnPlayed));
     }
 
     protected override void OnAfterFrame()
@@ -303,7 +303,7 @@ public sealed class MeetDirector : Behaviour
         {
             _ending = false;
             MeetState over = _finished!;
-            Multicast.Raise(OnMeetOver, over, nameof(OnMeetOver));
+            Multicast.Raise(GameContext.Current.onMeetOver, over, nameof(OnMeetOver));
             Destroy(sceneObject);
         }
     }
@@ -395,14 +395,5 @@ public sealed class MeetDirector : Behaviour
         to.stepLevel = from.stepLevel;
         to.strengthLevel = from.strengthLevel;
         to.speedLevel = from.speedLevel;
-    }
-
-    public static void ResetStatics()
-    {
-        Instance = null;
-        OnTurnPlayed = null;
-        OnTurnReady = null;
-        OnMeetOver = null;
-        MeetKeeper.ResetStatics();
     }
 }

@@ -10,7 +10,9 @@ namespace Medalist.Game.Meet;
 /// </summary>
 public static class MeetKeeper
 {
-    private static readonly GuardedFile File = new(
+    private static GuardedFile File => GameContext.Current.meetsFile;
+
+    internal static GuardedFile NewFile() => new(
         "Meets", "the meets are kept in memory and the next turn tries again",
         "no readable meets were found, started with none", "the next turn");
 
@@ -65,6 +67,4 @@ public static class MeetKeeper
         string file = path;
         return File.TryWrite(file, () => AtomicFile.Write(file, SaveFile.BackupPathOf(file), stream => MeetFile.Write(meets, stream)));
     }
-
-    internal static void ResetStatics() => File.Reset();
 }

@@ -32,7 +32,6 @@ public static class MeetRun
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(output);
-        GameStatics.ResetAll();
         using var platform = new RecordingPlatform(options.dataFolder) { Echo = options.log };
         using var host = new HeadlessHost(options.seed, platform: platform);
         Action<MeetTurn> played = turn => output.WriteLine(TurnLine(MeetDirector.Instance!.meet!, turn));
@@ -69,7 +68,6 @@ public static class MeetRun
         {
             MeetDirector.OnTurnPlayed -= played;
             MeetDirector.OnMeetOver -= over;
-            GameStatics.ResetAll();
         }
     }
 

@@ -17,20 +17,24 @@ namespace Medalist.Game.Records;
 /// </summary>
 public sealed class RecordKeeper : Behaviour
 {
-    public static RecordKeeper? Instance;
+    public static RecordKeeper? Instance { get => GameContext.Current.recordKeeper; set => GameContext.Current.recordKeeper = value; }
 
     /// <summary>How the records file is read back and written, with its backup and damaged copies set aside.</summary>
-    private static readonly GuardedFile RecordsFile = new(
+    private static GuardedFile RecordsFile => GameContext.Current.recordsFile;
+
+    internal static GuardedFile NewRecordsFile() => new(
         "Records", "the records are kept in memory and the next result tries again",
         "no readable records were found, started with no records", "the next result");
 
     /// <summary>Ghost files have no backup: a damaged one is set aside and the level runs without a ghost.</summary>
-    private static readonly GuardedFile GhostFiles = new(
+    private static GuardedFile GhostFiles => GameContext.Current.ghostFiles;
+
+    internal static GuardedFile NewGhostFiles() => new(
         "Ghost", "the best run is kept in memory for this session",
         "no readable ghost was found", "the next best run");
 
     /// <summary>How the book is turned into bytes; tests swap it to make writes fail.</summary>
-    internal static Action<RecordBook, Stream> bookWriter = RecordBookFile.Write;
+    internal static Action<RecordBook, Stream> bookWriter { get => GameContext.Current.bookWriter; set => GameContext.Current.bookWriter = value; }
 
     private readonly GhostRecorder _recorder = new();
 
@@ -343,13 +347,5 @@ public sealed class RecordKeeper : Behaviour
         }
         _runs[level] = kept.run;
         return kept.run;
-    }
-
-    public static void ResetStatics()
-    {
-        Instance = null;
-        bookWriter = RecordBookFile.Write;
-        RecordsFile.Reset();
-        GhostFiles.Reset();
     }
 }

@@ -1,3 +1,4 @@
+using Ferrin;
 using Medalist.Engine;
 
 namespace Medalist.Game.Throwing;
@@ -21,7 +22,7 @@ public sealed class ThrowMinigame : Behaviour
     private static readonly Func<float> ReadTimeScale = () => Time.timeScale;
     private static readonly Action<float> WriteTimeScale = value => Time.timeScale = value;
 
-    private static ThrowMinigame? instance;
+    private static ThrowMinigame? instance { get => GameContext.Current.throwMinigame; set => GameContext.Current.throwMinigame = value; }
 
     /// <summary>The minigame's screen overlay.</summary>
     public SceneObject? canvas;
@@ -133,6 +134,4 @@ public sealed class ThrowMinigame : Behaviour
 
     private Transform RequireArrow() =>
         arrow ?? throw new InvalidOperationException($"throw minigame '{sceneObject.path}' has no arrow to swing; give it the arrow's transform");
-
-    public static void ResetStatics() => instance = null;
 }

@@ -12,7 +12,7 @@ public sealed class SoundCaptions : Behaviour
     /// <summary>Real seconds a caption stays.</summary>
     public const float ShowTime = 1.4f;
 
-    public static SoundCaptions? Instance;
+    public static SoundCaptions? Instance { get => GameContext.Current.soundCaptions; set => GameContext.Current.soundCaptions = value; }
 
     /// <summary>The caption's pill, shown and hidden.</summary>
     public SceneObject? pill;
@@ -88,6 +88,4 @@ public sealed class SoundCaptions : Behaviour
             pill?.SetActive(false);
         }
     }
-
-    public static void ResetStatics() => Instance = null;
 }

@@ -28,7 +28,7 @@ public sealed class UIManager : Behaviour
     public const float FadeDuration = 0.5f;
     public const float WaitBeforeFadeIn = 0.1f;
 
-    public static UIManager? Instance;
+    public static UIManager? Instance { get => GameContext.Current.uiManager; set => GameContext.Current.uiManager = value; }
 
     /// <summary>The screens that can be switched by name, in lookup order.</summary>
     public List<ScreenUI> screens = new();
@@ -255,6 +255,4 @@ public sealed class UIManager : Behaviour
 
     private T Require<T>(T? screen, string field) where T : class =>
         screen ?? throw new InvalidOperationException($"'{sceneObject.path}' runs the collect but found no {field} in the UI");
-
-    public static void ResetStatics() => Instance = null;
 }

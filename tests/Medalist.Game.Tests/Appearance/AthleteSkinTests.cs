@@ -7,7 +7,6 @@ using Medalist.Game.Tests.Support;
 namespace Medalist.Game.Tests.Appearance;
 
 /// <summary>The rivals' random looks and skin tones, and the bosses' bigger bodies in the outfit of the boss the level brings.</summary>
-[Collection(GameCollection.Name)]
 public sealed class AthleteSkinTests : GameTest
 {
     private readonly AthleteFigure figure;

@@ -7,7 +7,6 @@ using Medalist.Game.Tests.TapControls;
 namespace Medalist.Game.Tests.Appearance;
 
 /// <summary>How a level file dresses its boss: by the level's boss number, at random, or in the outfit it names.</summary>
-[Collection(GameCollection.Name)]
 public sealed class BossSkinLevelTests : GameTest
 {
     private static string Race(string boss) => $$"""

@@ -8,7 +8,6 @@ using Medalist.Game.Tests.TapControls;
 namespace Medalist.Game.Tests.Appearance;
 
 /// <summary>The walking character steered by a virtual joystick.</summary>
-[Collection(GameCollection.Name)]
 public sealed class HumanoidePlayerTests : GameTest
 {
     private HumanoidePlayer Walker(float rotationSpeed)

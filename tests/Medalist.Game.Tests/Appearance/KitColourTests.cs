@@ -9,7 +9,6 @@ using Medalist.Game.Tests.Support;
 namespace Medalist.Game.Tests.Appearance;
 
 /// <summary>The player is found at a glance: no rival or boss wears a colour near the player's kit, at any level and in any outfit.</summary>
-[Collection(GameCollection.Name)]
 public sealed class KitColourTests : GameTest
 {
     /// <summary>Colours nearer than this (straight-line distance in 0–255 RGB) are too alike to tell apart at a glance.</summary>

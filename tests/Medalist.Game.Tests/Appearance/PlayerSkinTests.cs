@@ -7,7 +7,6 @@ using Medalist.Game.Tests.Support;
 namespace Medalist.Game.Tests.Appearance;
 
 /// <summary>The player's outfit chosen by the sum of the upgrade levels, on a jointed figure.</summary>
-[Collection(GameCollection.Name)]
 public sealed class PlayerSkinTests : GameTest
 {
     private readonly AthleteFigure figure;

@@ -7,7 +7,6 @@ using Medalist.Game.Tests.Support;
 namespace Medalist.Game.Tests.Appearance;
 
 /// <summary>The rivals of one race, built from the shipped levels, never look alike.</summary>
-[Collection(GameCollection.Name)]
 public sealed class RivalsApartTests : GameTest
 {
     [Theory]

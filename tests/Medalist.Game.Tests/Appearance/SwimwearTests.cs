@@ -8,7 +8,6 @@ using Medalist.Game.Tests.Support;
 namespace Medalist.Game.Tests.Appearance;
 
 /// <summary>Swimmers in caps and trunks with bare feet; runners in vests and shoes.</summary>
-[Collection(GameCollection.Name)]
 public sealed class SwimwearTests : GameTest
 {
     [Theory]

@@ -6,7 +6,6 @@ using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.Athletes;
 
-[Collection(GameCollection.Name)]
 public sealed class GameBalancingTests : GameTest
 {
     private readonly GameBalancing balancing = new();

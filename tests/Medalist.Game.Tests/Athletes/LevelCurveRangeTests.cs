@@ -7,7 +7,6 @@ namespace Medalist.Game.Tests.Athletes;
 /// Far along the level curve each step settles at s times the product of (1 + 1/i²) for i from 2,
 /// which is sinh(π) / (2π): the curve keeps that pace at any level, with no jump where its loop stops.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class LevelCurveRangeTests : GameTest
 {
     private static readonly double SettledFactor = Math.Sinh(Math.PI) / (2 * Math.PI);

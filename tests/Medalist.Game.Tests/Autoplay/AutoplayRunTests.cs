@@ -3,11 +3,9 @@ using Ferrin;
 using Medalist.Engine;
 using Medalist.Game.Autoplay;
 using Medalist.Game.Content;
-using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.Autoplay;
 
-[Collection(GameCollection.Name)]
 public sealed class AutoplayRunTests : IDisposable
 {
     private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "medalist-run-" + Guid.NewGuid().ToString("N"));
@@ -205,7 +203,6 @@ public sealed class AutoplayRunTests : IDisposable
     [Fact]
     public void The_bot_presses_a_button_by_tapping_the_middle_of_its_screen_rectangle()
     {
-        GameStatics.ResetAll();
         using var host = new HeadlessHost();
         var canvas = new SceneObject("Canvas", rectTransform: true);
         canvas.AddComponent<Canvas>();
@@ -223,12 +220,10 @@ public sealed class AutoplayRunTests : IDisposable
 
         Assert.Equal(1, clicks);
         Assert.False(bot.isPressingButton);
-        GameStatics.ResetAll();
     }
 
     public void Dispose()
     {
-        GameStatics.ResetAll();
         if (Directory.Exists(_dataFolder))
         {
             Directory.Delete(_dataFolder, true);

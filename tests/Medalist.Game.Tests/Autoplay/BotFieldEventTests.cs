@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Medalist.Game.Content;
-using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.Autoplay;
 
@@ -9,7 +8,6 @@ namespace Medalist.Game.Tests.Autoplay;
 /// throws and jumps against the level's own rivals, it answers what each event waits for, and the
 /// idle player never touches the event yet sees every level end.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class BotFieldEventTests
 {
     /// <summary>An idle player's level ends within this much game time, waits for the aim, the turns and the tutorial's pauses included.</summary>

@@ -5,7 +5,6 @@ using Medalist.Game.Tests.Support;
 namespace Medalist.Game.Tests.Autoplay;
 
 /// <summary>Whole levels of the shipped catalogue played by the bot through injected fingers.</summary>
-[Collection(GameCollection.Name)]
 public sealed class BotRaceTests : GameTest
 {
     public static TheoryData<string, Level.LevelType, Level.SwimmingStyle> RaceEvents => new()
@@ -75,7 +74,6 @@ public sealed class BotRaceTests : GameTest
     /// <summary>Plays hurdles-02 from a fresh world of the same seed, with or without the bot, and gives the player's finish time.</summary>
     private static float FinishTime(bool bot)
     {
-        GameStatics.ResetAll();
         using var run = new HeadlessHost(seed: 7);
         RealGame game = RealGame.Boot(run, "hurdles-02");
         if (bot)
@@ -83,7 +81,6 @@ public sealed class BotRaceTests : GameTest
             game.AddBot(1f);
         }
         game.PlayToTheEnd();
-        GameStatics.ResetAll();
         return game.finishTime;
     }
 

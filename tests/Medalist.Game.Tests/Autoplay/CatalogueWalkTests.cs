@@ -1,12 +1,10 @@
 using System.Text.Json;
 using Medalist.Game.Autoplay;
 using Medalist.Game.Content;
-using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.Autoplay;
 
 /// <summary>The whole shipped catalogue, every world's steps and their bonus levels, played by the bot through the real screens.</summary>
-[Collection(GameCollection.Name)]
 public sealed class CatalogueWalkTests : IDisposable
 {
     /// <summary>Game seconds a level of the catalogue may take, its screens included.</summary>
@@ -45,7 +43,6 @@ public sealed class CatalogueWalkTests : IDisposable
 
     public void Dispose()
     {
-        GameStatics.ResetAll();
         if (Directory.Exists(_dataFolder))
         {
             Directory.Delete(_dataFolder, true);

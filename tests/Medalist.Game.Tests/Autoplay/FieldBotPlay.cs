@@ -47,47 +47,39 @@ internal sealed class FieldBotPlay
     /// <summary>The longest stretch of real seconds the game stood frozen for a tutorial pause.</summary>
     public float longestFreeze;
 
-    /// <summary>Plays the level and notes what happened; the world and the game statics are gone afterwards.</summary>
+    /// <summary>Plays the level and notes what happened; the world and its game state are gone afterwards.</summary>
     public FieldBotPlay Play(float maxSeconds = 90f)
     {
-        GameStatics.ResetAll();
-        try
+        using var host = new HeadlessHost(seed);
+        RealGame game = RealGame.Boot(host, levelId);
+        game.AddBot(skill, idle);
+        Level level = game.level;
+        Player_V2 player = level.playerV2;
+        // The controller raises touches only between the game's start and its end.
+        Controller.OnTouchEnter += _ => touchesDuringEvent++;
+        // Read at the end of the landing's frame, once the level has measured where the implement landed.
+        ThrowObject? implement = (ThrowObject?)player.javelin ?? player.hammer;
+        bool landed = false;
+        if (implement is not null)
         {
-            using var host = new HeadlessHost(seed);
-            RealGame game = RealGame.Boot(host, levelId);
-            game.AddBot(skill, idle);
-            Level level = game.level;
-            Player_V2 player = level.playerV2;
-            // The controller raises touches only between the game's start and its end.
-            Controller.OnTouchEnter += _ => touchesDuringEvent++;
-            // Read at the end of the landing's frame, once the level has measured where the implement landed.
-            ThrowObject? implement = (ThrowObject?)player.javelin ?? player.hammer;
-            bool landed = false;
-            if (implement is not null)
+            implement.OnHitGround += () => landed = true;
+        }
+        player.OnEndLongJump += jump => _landing = jump;
+        GameManager.Instance!.StartGame();
+        float frozen = 0f;
+        frames = host.StepUntil(() =>
+        {
+            if (landed)
             {
-                implement.OnHitGround += () => landed = true;
+                landed = false;
+                _landing = ShownNumber(UIManager.Instance!.hudHighScreen!.distanceCount!.text);
             }
-            player.OnEndLongJump += jump => _landing = jump;
-            GameManager.Instance!.StartGame();
-            float frozen = 0f;
-            frames = host.StepUntil(() =>
-            {
-                if (landed)
-                {
-                    landed = false;
-                    _landing = ShownNumber(UIManager.Instance!.hudHighScreen!.distanceCount!.text);
-                }
-                frozen = player.isSlowed && Time.timeScale == 0f ? frozen + host.FrameTime : 0f;
-                longestFreeze = MathF.Max(longestFreeze, frozen);
-                return game.result is not null;
-            }, maxSeconds,
-                $"the end of '{levelId}' played by the bot at skill {skill}{(idle ? ", idle" : "")}");
-            Note(game, player);
-        }
-        finally
-        {
-            GameStatics.ResetAll();
-        }
+            frozen = player.isSlowed && Time.timeScale == 0f ? frozen + host.FrameTime : 0f;
+            longestFreeze = MathF.Max(longestFreeze, frozen);
+            return game.result is not null;
+        }, maxSeconds,
+            $"the end of '{levelId}' played by the bot at skill {skill}{(idle ? ", idle" : "")}");
+        Note(game, player);
         return this;
     }
 

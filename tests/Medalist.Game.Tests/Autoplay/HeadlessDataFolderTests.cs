@@ -4,12 +4,10 @@ using Medalist.Engine;
 using Medalist.Engine.Tests.Platform;
 using Medalist.Game.Autoplay;
 using Medalist.Game.Records;
-using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.Autoplay;
 
 /// <summary>Headless runs of the real game on a data folder where links were planted, and on a save rich enough to buy every upgrade.</summary>
-[Collection(GameCollection.Name)]
 public sealed class HeadlessDataFolderTests : IDisposable
 {
     private readonly TempDataFolder _folder = new();

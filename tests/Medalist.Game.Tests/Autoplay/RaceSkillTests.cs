@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Medalist.Game.Autoplay;
-using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.Autoplay;
 
@@ -9,7 +8,6 @@ namespace Medalist.Game.Tests.Autoplay;
 /// Strength at the level minus one, as a player who bought what the rewards paid for): the same
 /// level is lost when the player never touches the screen, and won when it is played well.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class RaceSkillTests : IDisposable
 {
     private const int Seed = 5;
@@ -70,7 +68,6 @@ public sealed class RaceSkillTests : IDisposable
             dataFolder = folder,
             maxSecondsPerLevel = 120f,
         }, output);
-        GameStatics.ResetAll();
         string[] lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.True(code == AutoplayRun.Success, $"the run stopped: {lines.LastOrDefault()}");
         return [.. lines.Select(line => JsonDocument.Parse(line).RootElement.Clone())];
@@ -78,7 +75,6 @@ public sealed class RaceSkillTests : IDisposable
 
     public void Dispose()
     {
-        GameStatics.ResetAll();
         foreach (string folder in _dataFolders.Where(Directory.Exists))
         {
             Directory.Delete(folder, true);

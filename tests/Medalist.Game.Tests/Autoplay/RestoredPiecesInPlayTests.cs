@@ -11,7 +11,6 @@ namespace Medalist.Game.Tests.Autoplay;
 /// a bonus level laid out by difficulty, and at a celebrated win the podium camera's culling and
 /// the coach walking out.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class RestoredPiecesInPlayTests : GameTest
 {
     [Theory]

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Medalist.Game.Autoplay;
-using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.Autoplay;
 
@@ -9,7 +8,6 @@ namespace Medalist.Game.Tests.Autoplay;
 /// an event, and within reach of one who plays them well: both play through the real screens from a
 /// fresh save on the same seed, buying upgrades with what they earn (the idle player buys none).
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class SkillGapTests : IDisposable
 {
     private const int Plays = 30;
@@ -53,7 +51,6 @@ public sealed class SkillGapTests : IDisposable
         };
 
         int code = AutoplayRun.Run(options, output);
-        GameStatics.ResetAll();
 
         string[] lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.True(code == AutoplayRun.Success, $"the run stopped: {lines.LastOrDefault()}");
@@ -67,7 +64,6 @@ public sealed class SkillGapTests : IDisposable
 
     public void Dispose()
     {
-        GameStatics.ResetAll();
         foreach (string folder in _dataFolders.Where(Directory.Exists))
         {
             Directory.Delete(folder, true);

@@ -7,7 +7,6 @@ using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.Content;
 
-[Collection(GameCollection.Name)]
 public sealed class GameContentTests : GameTest
 {
     [Fact]

@@ -1,12 +1,10 @@
 using Ferrin;
 using Medalist.Engine;
-using Medalist.Game.Tests.Support;
 using Medalist.Game.Tests.UI.Fixtures;
 
 namespace Medalist.Game.Tests.Economy;
 
 /// <summary>Coins stop at the most the save can hold: a reward, a bonus or a price never wraps to a negative amount.</summary>
-[Collection(GameCollection.Name)]
 public sealed class CoinOverflowTests : ScreensTest
 {
     [Fact]

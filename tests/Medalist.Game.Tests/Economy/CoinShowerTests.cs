@@ -1,12 +1,10 @@
 using Ferrin;
 using Medalist.Engine;
-using Medalist.Game.Tests.Support;
 using Medalist.Game.Tests.UI.Fixtures;
 
 namespace Medalist.Game.Tests.Economy;
 
 /// <summary>The coin manager's 3D coins: thrown out, collected into the save while they fly to the counter, thrown away after a loss.</summary>
-[Collection(GameCollection.Name)]
 public sealed class CoinShowerTests : ScreensTest
 {
     private CoinManager manager => CoinManager.Instance!;

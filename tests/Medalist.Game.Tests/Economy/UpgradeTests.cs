@@ -1,12 +1,10 @@
 using Ferrin;
 using Medalist.Engine;
-using Medalist.Game.Tests.Support;
 using Medalist.Game.Tests.UI.Fixtures;
 
 namespace Medalist.Game.Tests.Economy;
 
 /// <summary>The Speed and Strength buttons of the low HUD on the booted game: prices, looks, purchases and where they sit.</summary>
-[Collection(GameCollection.Name)]
 public sealed class UpgradeTests : ScreensTest
 {
     private IncrementalManager.IdleButton speed => IncrementalManager.Instance!.speedIdleButton;

@@ -1,6 +1,5 @@
 using Medalist.Engine;
 using Medalist.Game.Tests.FieldEvents.Fixtures;
-using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.FieldEvents;
 
@@ -9,7 +8,6 @@ namespace Medalist.Game.Tests.FieldEvents;
 /// hold), the hammer's turns, or a sprint's perfect bands each earn their share of a rival's form,
 /// and the aim minigame and the collectibles add theirs, never past 1.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class EarnedFormTests : FieldEventTest
 {
     /// <summary>The force the event throws or jumps with, and the one the form gives between its least and the player's maximum.</summary>

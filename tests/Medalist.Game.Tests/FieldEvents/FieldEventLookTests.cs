@@ -3,12 +3,10 @@ using Medalist.Game.Art;
 using Medalist.Game.Content;
 using Medalist.Game.Tests.Autoplay;
 using Medalist.Game.Tests.FieldEvents.Fixtures;
-using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.FieldEvents;
 
 /// <summary>How the jumps look, on levels built by the game's builders: the vaulter's pole from the run-up to the plant and the vault onto the mat; the long jumper's heels and their print in the sand.</summary>
-[Collection(GameCollection.Name)]
 public sealed class FieldEventLookTests : FieldEventTest
 {
     private const float PoleBoxZ = 20f;

@@ -1,6 +1,5 @@
 using Medalist.Engine;
 using Medalist.Game.Tests.FieldEvents.Fixtures;
-using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.FieldEvents;
 
@@ -9,7 +8,6 @@ namespace Medalist.Game.Tests.FieldEvents;
 /// level, the HUD and the camera through their listeners: in play one broken listener is logged by
 /// name and the listeners after it still hear the moment.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class FieldListenerFailureTests : FieldEventTest
 {
     private static void Broken() => throw new IOException("disk full");

@@ -12,7 +12,6 @@ namespace Medalist.Game.Tests.FieldEvents;
 /// mat, a throw inside its sector on its landing field, short of the last distance board; and the
 /// distance the game reads out is the one measured on the ground.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class FieldVenueReachTests : GameTest
 {
     public static TheoryData<string, int, float> Plays()

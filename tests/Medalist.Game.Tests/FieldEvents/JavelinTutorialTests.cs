@@ -1,12 +1,10 @@
 using Ferrin;
 using Medalist.Engine;
 using Medalist.Game.Tests.FieldEvents.Fixtures;
-using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.FieldEvents;
 
 /// <summary>The javelin tutorial's three pauses: the first bonus zone, the tutorial hold area and the release line.</summary>
-[Collection(GameCollection.Name)]
 public sealed class JavelinTutorialTests : FieldEventTest
 {
     private FieldEventFixture TutorialLevel()

@@ -2,7 +2,6 @@ using Ferrin;
 using Medalist.Engine;
 using Medalist.Game.Tests.Autoplay;
 using Medalist.Game.Tests.FieldEvents.Fixtures;
-using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.FieldEvents;
 
@@ -11,7 +10,6 @@ namespace Medalist.Game.Tests.FieldEvents;
 /// where the arrow stands, a turn without its tap is a miss, a hold never pressed or never let go
 /// throws overcharged, and a frozen tutorial does what it asked for.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class NothingWaitsForeverTests : FieldEventTest
 {
     private static float ArrowAngle(Transform arrow)

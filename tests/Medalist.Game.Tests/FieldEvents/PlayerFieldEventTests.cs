@@ -1,12 +1,10 @@
 using Medalist.Game.Art;
 using Medalist.Engine;
 using Medalist.Game.Tests.FieldEvents.Fixtures;
-using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.FieldEvents;
 
 /// <summary>What the player's athlete adds to the field events: the minigame hand-offs, the forces, the hold feedback and the perfect throws.</summary>
-[Collection(GameCollection.Name)]
 public sealed class PlayerFieldEventTests : FieldEventTest
 {
     [Theory]

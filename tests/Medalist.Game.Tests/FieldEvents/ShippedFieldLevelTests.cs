@@ -9,7 +9,6 @@ using Medalist.Game.Tests.Support;
 namespace Medalist.Game.Tests.FieldEvents;
 
 /// <summary>The shipped field levels in the real game, played with scripted fingers: the perfect throws, the overcharged hammer, the vault over the bar, the throw camera.</summary>
-[Collection(GameCollection.Name)]
 public sealed class ShippedFieldLevelTests : GameTest
 {
     private (RealGame game, FieldFingers fingers, LevelDescription d) Start(string levelId)

@@ -1,11 +1,9 @@
 using Medalist.Engine;
 using Medalist.Game.Tests.FieldEvents.Fixtures;
-using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.FieldEvents;
 
 /// <summary>The hold gauge, the circling cursor and the aim minigame on their own.</summary>
-[Collection(GameCollection.Name)]
 public sealed class ThrowComponentTests : FieldEventTest
 {
     // ---- the hold gauge ----

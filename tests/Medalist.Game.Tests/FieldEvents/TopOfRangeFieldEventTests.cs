@@ -1,6 +1,5 @@
 using Ferrin;
 using Medalist.Game.Tests.FieldEvents.Fixtures;
-using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.FieldEvents;
 
@@ -8,7 +7,6 @@ namespace Medalist.Game.Tests.FieldEvents;
 /// The rivals' throws grow with the level number and the player's with the Strength upgrade; at
 /// the top of both ranges every field event still ends, so no save inside them can stall a level.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class TopOfRangeFieldEventTests : FieldEventTest
 {
     [Theory]

@@ -1,12 +1,10 @@
 using Medalist.Game.Art;
 using Medalist.Engine;
 using Medalist.Game.Tests.FieldEvents.Fixtures;
-using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.FieldEvents;
 
 /// <summary>The hammer and the discus: the turn taps, the hold gauge, the release and the throw.</summary>
-[Collection(GameCollection.Name)]
 public sealed class TurnEventTests : FieldEventTest
 {
     private const float TapBonus = 0.3f;

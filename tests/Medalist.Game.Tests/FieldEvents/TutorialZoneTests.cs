@@ -7,7 +7,6 @@ using Medalist.Game.Tests.TapControls;
 namespace Medalist.Game.Tests.FieldEvents;
 
 /// <summary>A javelin run-up's tutorial zone: a touch on it is taken as the start of a hold over its area, never as a tap bonus.</summary>
-[Collection(GameCollection.Name)]
 public sealed class TutorialZoneTests : GameTest
 {
     private const string Javelin = """

@@ -1,11 +1,9 @@
 using Medalist.Engine;
 using Medalist.Game.Tests.FieldEvents.Fixtures;
-using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.FieldEvents;
 
 /// <summary>Whole field-event levels played with scripted fingers against AI athletes, from the start to the end screen.</summary>
-[Collection(GameCollection.Name)]
 public sealed class WholeFieldEventTests : FieldEventTest
 {
     private const int Rivals = 2;

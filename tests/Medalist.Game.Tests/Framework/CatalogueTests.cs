@@ -6,7 +6,6 @@ using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.Framework;
 
-[Collection(GameCollection.Name)]
 public sealed class CatalogueTests : GameTest
 {
     private LevelManager Manager(LevelSettings settings) =>

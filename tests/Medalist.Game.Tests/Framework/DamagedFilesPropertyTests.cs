@@ -15,7 +15,6 @@ namespace Medalist.Game.Tests.Framework;
 /// loader always comes back with a record the game can play, and the content loader refuses a
 /// level file only with its content error.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class DamagedFilesPropertyTests : GameTest
 {
     private const int Samples = 300;

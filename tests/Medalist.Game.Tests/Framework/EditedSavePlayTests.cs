@@ -1,13 +1,11 @@
 using Ferrin;
 using Medalist.Engine;
 using Medalist.Game.Autoplay;
-using Medalist.Game.Tests.Support;
 using Medalist.Game.Tests.UI.Fixtures;
 
 namespace Medalist.Game.Tests.Framework;
 
 /// <summary>Saves edited to extreme values still start the game, and the level they lead to plays to its end and to the next one.</summary>
-[Collection(GameCollection.Name)]
 public sealed class EditedSavePlayTests : ScreensTest
 {
     [Theory]

@@ -4,7 +4,6 @@ using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.Framework;
 
-[Collection(GameCollection.Name)]
 public sealed class GameHubTests : GameTest
 {
     /// <summary>An end screen stand-in that records what the hub writes into it.</summary>

@@ -5,7 +5,6 @@ using Medalist.Game.Tests.Support;
 namespace Medalist.Game.Tests.Framework;
 
 /// <summary>One broken listener of the hub's moments must not keep the ones after it (the level manager, the screens) from hearing them in play.</summary>
-[Collection(GameCollection.Name)]
 public sealed class HubListenerFailureTests : GameTest
 {
     private static void Broken() => throw new IOException("disk full");

@@ -5,7 +5,6 @@ using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.Framework;
 
-[Collection(GameCollection.Name)]
 public sealed class LanguageTests : GameTest
 {
     private static LanguageManager Manager(string table) =>

@@ -4,7 +4,6 @@ using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.Framework;
 
-[Collection(GameCollection.Name)]
 public sealed class PoolTests : GameTest
 {
     private sealed class Spark : PoolObject

@@ -5,7 +5,6 @@ using Medalist.Game.Tests.Support;
 namespace Medalist.Game.Tests.Framework;
 
 /// <summary>What the save keeps when writes fail, when the file was cut or edited, and how far back the backup reaches.</summary>
-[Collection(GameCollection.Name)]
 public sealed class SaveRecoveryTests : GameTest
 {
     private string BackupPath => SavePath + ".bak";

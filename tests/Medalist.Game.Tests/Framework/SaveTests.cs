@@ -5,7 +5,6 @@ using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.Framework;
 
-[Collection(GameCollection.Name)]
 public sealed class SaveTests : GameTest
 {
     private static readonly XNamespace Xsi = "http://www.w3.org/2001/XMLSchema-instance";

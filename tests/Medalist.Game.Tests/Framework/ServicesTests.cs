@@ -7,7 +7,6 @@ using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.Framework;
 
-[Collection(GameCollection.Name)]
 public sealed class ServicesTests : GameTest
 {
     [Theory]

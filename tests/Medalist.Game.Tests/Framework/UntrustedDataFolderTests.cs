@@ -3,7 +3,6 @@ using Ferrin;
 using Medalist.Engine;
 using Medalist.Engine.Tests.Platform;
 using Medalist.Game.Records;
-using Medalist.Game.Tests.Support;
 using Medalist.Game.Tests.UI.Fixtures;
 
 namespace Medalist.Game.Tests.Framework;
@@ -13,7 +12,6 @@ namespace Medalist.Game.Tests.Framework;
 /// devices, files nested too deep or far too large, random bytes. It never reads or writes
 /// through them, never hangs, goes on from the backup, tells the player, and saves again.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class UntrustedDataFolderTests : ScreensTest, IDisposable
 {
     private const string Deep = "deep";

@@ -7,7 +7,6 @@ using Medalist.Game.Tests.TapControls;
 namespace Medalist.Game.Tests.Levels;
 
 /// <summary>A bonus level's zone layouts by difficulty, read from its file and built by the real builders.</summary>
-[Collection(GameCollection.Name)]
 public sealed class BonusZoneSetUpTests : GameTest
 {
     private static string Sprint(string difficulty) => $$"""

@@ -7,7 +7,6 @@ using Medalist.Game.Tests.Support;
 namespace Medalist.Game.Tests.Levels;
 
 /// <summary>Every level of the shipped catalogue, built from its file and put in play in the real game.</summary>
-[Collection(GameCollection.Name)]
 public sealed class CatalogueLevelTests : GameTest
 {
     /// <summary>A race ends at a finish line; a field event at its line, or in its throwing circles.</summary>

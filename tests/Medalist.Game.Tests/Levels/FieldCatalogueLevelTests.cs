@@ -10,7 +10,6 @@ using Medalist.Game.Tests.Support;
 namespace Medalist.Game.Tests.Levels;
 
 /// <summary>Every field event of the shipped catalogue, built from its file in the real game, and played to the end screen with scripted fingers.</summary>
-[Collection(GameCollection.Name)]
 public sealed class FieldCatalogueLevelTests : GameTest
 {
     [Theory]

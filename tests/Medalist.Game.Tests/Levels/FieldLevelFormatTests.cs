@@ -4,7 +4,6 @@ using Medalist.Game.Tests.Support;
 namespace Medalist.Game.Tests.Levels;
 
 /// <summary>What a field-event level file adds: read into the description, and refused, naming the field, where it would not play.</summary>
-[Collection(GameCollection.Name)]
 public sealed class FieldLevelFormatTests : GameTest
 {
     [Fact]

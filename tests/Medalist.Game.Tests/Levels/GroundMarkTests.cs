@@ -1,11 +1,9 @@
 using Medalist.Engine;
 using Medalist.Game.Tests.FieldEvents.Fixtures;
-using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.Levels;
 
 /// <summary>The player's ground mark: the copy each bonus leaves on the ground, and the bump of the mark.</summary>
-[Collection(GameCollection.Name)]
 public sealed class GroundMarkTests : FieldEventTest
 {
     private GroundMark Mark() => Field(f => f.race.levelType = Level.LevelType.JAVELIN).player.playerMark;

@@ -5,7 +5,6 @@ using Medalist.Game.Tests.Support;
 namespace Medalist.Game.Tests.Levels;
 
 /// <summary>The level file's track objects and athletes: read into the description, and refused with a message that says where and what.</summary>
-[Collection(GameCollection.Name)]
 public sealed class LevelFormatTests : GameTest
 {
     private const string Head = "\"trackLength\": 80, \"laneCount\": 3";

@@ -10,7 +10,6 @@ namespace Medalist.Game.Tests.Levels;
 /// The shipped relay levels, built from their files and played by the bot: the baton in the
 /// running leg's hand, the player's ground mark, the rank badges and the boss podium.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class RelayLevelTests : GameTest
 {
     /// <summary>How far from the grip a held baton may be: the grip sits in the palm, the baton is held at its middle.</summary>

@@ -8,7 +8,6 @@ using Medalist.Game.Tests.Support;
 namespace Medalist.Game.Tests.Levels;
 
 /// <summary>The Gameplay scene's stage around the levels: the drag hint, the rig, the podium and the camera after it.</summary>
-[Collection(GameCollection.Name)]
 public sealed class StageTests : GameTest
 {
     [Fact]

@@ -6,7 +6,6 @@ using Medalist.Game.Tests.Support;
 namespace Medalist.Game.Tests.Levels;
 
 /// <summary>The shipped catalogue plays its javelin tutorial on the first walk only; later walks play an ordinary javelin there.</summary>
-[Collection(GameCollection.Name)]
 public sealed class TutorialPassTests : GameTest
 {
     [Theory]

@@ -3,13 +3,11 @@ using Ferrin;
 using Medalist.Engine;
 using Medalist.Game.Meet;
 using Medalist.Game.Records;
-using Medalist.Game.Tests.Support;
 using Medalist.Game.Tests.UI.Fixtures;
 
 namespace Medalist.Game.Tests.Meet;
 
 /// <summary>Meets played through the real screens of the shipped game, a scripted finger for the person's seat and the bot for the computers'.</summary>
-[Collection(GameCollection.Name)]
 public sealed class MeetScreenTests : ScreensTest
 {
     private MeetScreen meetScreen => ui.screens.OfType<MeetScreen>().Single();

@@ -1,11 +1,9 @@
 using Medalist.Engine;
 using Medalist.Game.Tests.Race.Fixtures;
-using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.Race;
 
 /// <summary>The AI's catch-up: faster behind the player, calmer once caught up, its reference speed near the finish.</summary>
-[Collection(GameCollection.Name)]
 public sealed class AiCatchUpTests : RaceTest
 {
     /// <summary>AI athletes at the start and the player 20 units ahead, everyone standing (the game has not started).</summary>

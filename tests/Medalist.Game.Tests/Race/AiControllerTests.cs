@@ -1,11 +1,9 @@
 using Medalist.Engine;
 using Medalist.Game.Tests.Race.Fixtures;
-using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.Race;
 
 /// <summary>The AI's fake controller: which zones it taps, how long it holds, and its skill draws.</summary>
-[Collection(GameCollection.Name)]
 public sealed class AiControllerTests : RaceTest
 {
     private const float GroupZ = 6f;

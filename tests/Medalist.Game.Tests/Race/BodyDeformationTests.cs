@@ -4,7 +4,6 @@ using Medalist.Game.Tests.Support;
 namespace Medalist.Game.Tests.Race;
 
 /// <summary>The player's body growth.</summary>
-[Collection(GameCollection.Name)]
 public sealed class BodyDeformationTests : GameTest
 {
     private (PlayerDeformation body, SceneObject small, SceneObject natural) Body()

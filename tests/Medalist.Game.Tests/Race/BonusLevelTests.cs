@@ -1,11 +1,9 @@
 using Medalist.Engine;
 using Medalist.Game.Tests.Race.Fixtures;
-using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.Race;
 
 /// <summary>Bonus levels: coins on the track, the final zone that must be tapped, the authored zone bonus.</summary>
-[Collection(GameCollection.Name)]
 public sealed class BonusLevelTests : RaceTest
 {
     [Fact]

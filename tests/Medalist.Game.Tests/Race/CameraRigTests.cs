@@ -5,7 +5,6 @@ using Medalist.Game.Tests.Support;
 namespace Medalist.Game.Tests.Race;
 
 /// <summary>The camera rig: its targets, its shake and the player camera's trauma.</summary>
-[Collection(GameCollection.Name)]
 public sealed class CameraRigTests : GameTest
 {
     private (Cameras rig, VirtualCamera active, VirtualCamera inactive) Rig()

@@ -1,11 +1,9 @@
 using Medalist.Engine;
 using Medalist.Game.Tests.Race.Fixtures;
-using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.Race;
 
 /// <summary>The swimming start: a dive in two halves that always ends at z 5.5 at the swimming height.</summary>
-[Collection(GameCollection.Name)]
 public sealed class DiveTests : RaceTest
 {
     [Theory]

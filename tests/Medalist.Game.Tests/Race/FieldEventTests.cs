@@ -1,11 +1,9 @@
 using Medalist.Engine;
 using Medalist.Game.Tests.Race.Fixtures;
-using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.Race;
 
 /// <summary>The run-up field events as the level counts them: javelin landings and the long-jump flight.</summary>
-[Collection(GameCollection.Name)]
 public sealed class FieldEventTests : RaceTest
 {
     [Theory]

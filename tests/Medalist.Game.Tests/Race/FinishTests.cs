@@ -1,11 +1,9 @@
 using Medalist.Engine;
 using Medalist.Game.Tests.Race.Fixtures;
-using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.Race;
 
 /// <summary>The end of the event: the slow-down, the frozen rank, the closing sequences and the podium.</summary>
-[Collection(GameCollection.Name)]
 public sealed class FinishTests : RaceTest
 {
     [Fact]

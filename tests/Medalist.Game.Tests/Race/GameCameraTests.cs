@@ -9,7 +9,6 @@ using Medalist.Game.Tests.TapControls;
 namespace Medalist.Game.Tests.Race;
 
 /// <summary>The follow rig that films the tapping arms' levels, built from level descriptions by the real builders.</summary>
-[Collection(GameCollection.Name)]
 public sealed class GameCameraTests : GameTest
 {
     private const string Sprint = """{ "levelType": "SPRINT", "isMulti": false, "trackLength": 60, "laneCount": 1, "speedZones": [20, 40] }""";

@@ -1,12 +1,10 @@
 using Ferrin.Haptic;
 using Medalist.Engine;
 using Medalist.Game.Tests.Race.Fixtures;
-using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.Race;
 
 /// <summary>The athletes' ground probe, the track clamp and the run animation's speed.</summary>
-[Collection(GameCollection.Name)]
 public sealed class GroundProbeTests : RaceTest
 {
     /// <summary>A sprint whose player stands on the GoodBefore zone of a speed zone group.</summary>

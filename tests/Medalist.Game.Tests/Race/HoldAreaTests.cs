@@ -4,7 +4,6 @@ using Medalist.Game.Tests.Support;
 namespace Medalist.Game.Tests.Race;
 
 /// <summary>Hold areas: the share of the area held, and the trail laid behind the player.</summary>
-[Collection(GameCollection.Name)]
 public sealed class HoldAreaTests : GameTest
 {
     /// <summary>A hold area in a lane from <paramref name="startZ"/> over <paramref name="length"/> units, named as the AI expects, under a group.</summary>

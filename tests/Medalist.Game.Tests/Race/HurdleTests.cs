@@ -1,11 +1,9 @@
 using Medalist.Engine;
 using Medalist.Game.Tests.Race.Fixtures;
-using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.Race;
 
 /// <summary>Hurdles: the jump zones, the fall, and who is slowed.</summary>
-[Collection(GameCollection.Name)]
 public sealed class HurdleTests : RaceTest
 {
     [Fact]

@@ -8,7 +8,6 @@ using Medalist.Game.Tests.TapControls;
 namespace Medalist.Game.Tests.Race;
 
 /// <summary>The landing flag's label that turns to the camera, and the podium camera that culls nothing.</summary>
-[Collection(GameCollection.Name)]
 public sealed class LabelAndCullingTests : GameTest
 {
     private const string LongJump = """{ "levelType": "LONGJUMP", "isMulti": false, "trackLength": 30, "laneCount": 1 }""";

@@ -1,12 +1,10 @@
 using Ferrin.Haptic;
 using Medalist.Engine;
 using Medalist.Game.Tests.Race.Fixtures;
-using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.Race;
 
 /// <summary>What only the player's athlete has: the field-of-view punch, the vibration throttle, collectibles.</summary>
-[Collection(GameCollection.Name)]
 public sealed class PlayerEffectsTests : RaceTest
 {
     [Fact]

@@ -1,11 +1,9 @@
 using Medalist.Engine;
 using Medalist.Game.Tests.Race.Fixtures;
-using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.Race;
 
 /// <summary>The live ranking and the rank badges.</summary>
-[Collection(GameCollection.Name)]
 public sealed class RankingTests : RaceTest
 {
     [Fact]

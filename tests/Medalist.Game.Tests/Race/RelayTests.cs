@@ -1,11 +1,9 @@
 using Medalist.Engine;
 using Medalist.Game.Tests.Race.Fixtures;
-using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.Race;
 
 /// <summary>The relay hand-over of the player's team and of the AI teams.</summary>
-[Collection(GameCollection.Name)]
 public sealed class RelayTests : RaceTest
 {
     private RaceFixture TwoLegs() => Race(r =>

@@ -2,12 +2,10 @@ using Ferrin;
 using Medalist.Common;
 using Medalist.Engine;
 using Medalist.Game.Tests.Race.Fixtures;
-using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.Race;
 
 /// <summary>The player's screen-shake switch: off, the camera neither shakes nor punches its field of view.</summary>
-[Collection(GameCollection.Name)]
 public sealed class ScreenShakeTests : RaceTest
 {
     [Theory]
@@ -43,7 +41,7 @@ public sealed class ScreenShakeTests : RaceTest
     {
         Assert.True(GamePreferences.screenShake);
         platform.Preferences.SetString(GamePreferences.ScreenShakeKey, "0");
-        GamePreferences.ResetStatics();
+        GamePreferences.ForgetReadChoices();
         Assert.False(GamePreferences.screenShake);
     }
 }

@@ -1,11 +1,9 @@
 using Medalist.Engine;
 using Medalist.Game.Tests.Race.Fixtures;
-using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.Race;
 
 /// <summary>Timed speed bonuses and stumbles.</summary>
-[Collection(GameCollection.Name)]
 public sealed class SpeedBonusTests : RaceTest
 {
     private static SpeedBonusZoneRef Zone(float bonus, float duration) =>

@@ -1,11 +1,9 @@
 using Medalist.Engine;
 using Medalist.Game.Tests.Race.Fixtures;
-using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.Race;
 
 /// <summary>Speed zones: their values by event, and one take per zone group for the player.</summary>
-[Collection(GameCollection.Name)]
 public sealed class SpeedZoneTests : RaceTest
 {
     [Theory]

@@ -4,7 +4,6 @@ using Medalist.Game.Tests.Support;
 namespace Medalist.Game.Tests.Race;
 
 /// <summary>The flight of thrown implements.</summary>
-[Collection(GameCollection.Name)]
 public sealed class ThrowFlightTests : GameTest
 {
     private Javelin Javelin(Vector3 direction)

@@ -1,11 +1,9 @@
 using Medalist.Engine;
 using Medalist.Game.Tests.Race.Fixtures;
-using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.Race;
 
 /// <summary>Whole fixture races, played to the end with scripted fingers.</summary>
-[Collection(GameCollection.Name)]
 public sealed class WholeRaceTests : RaceTest
 {
     /// <summary>A short drag to the right and back, as a player nudges the athlete.</summary>

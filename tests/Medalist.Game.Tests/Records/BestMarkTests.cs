@@ -2,12 +2,10 @@ using Ferrin;
 using Medalist.Engine;
 using Medalist.Game.Records;
 using Medalist.Game.Tests.FieldEvents.Fixtures;
-using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.Records;
 
 /// <summary>A field event keeps where its best landed, and shows that mark when the level comes round again.</summary>
-[Collection(GameCollection.Name)]
 public sealed class BestMarkTests : FieldEventTest
 {
     private string RecordsPath => Path.Combine(platform.DataFolder, RecordBookFile.FileName);

@@ -7,7 +7,6 @@ using Medalist.Game.Tests.Support;
 namespace Medalist.Game.Tests.Records;
 
 /// <summary>The ghost beside the player's athlete on a shipped sprint: faint when the two run level, fully shown apart.</summary>
-[Collection(GameCollection.Name)]
 public sealed class GhostFadeTests : GameTest
 {
     /// <summary>A ghost run straight down the track at 8 m/s from the origin.</summary>

@@ -1,12 +1,10 @@
 using System.Text.Json;
 using Medalist.Game.Autoplay;
 using Medalist.Game.Records;
-using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.Records;
 
 /// <summary>The headless line's best and record, read against a records file the run started from.</summary>
-[Collection(GameCollection.Name)]
 public sealed class HeadlessRecordTests : IDisposable
 {
     private readonly string _dataFolder = Directory.CreateTempSubdirectory("medalist-records-run-").FullName;

@@ -1,14 +1,12 @@
 using Ferrin;
 using Medalist.Engine;
 using Medalist.Game.Records;
-using Medalist.Game.Tests.Support;
 using Medalist.Game.Tests.UI.Fixtures;
 using Medalist.Game.UI;
 
 namespace Medalist.Game.Tests.Records;
 
 /// <summary>The record board: opened from the start screen by a finger, the keys or a gamepad, filled from records.json, closed by its way back.</summary>
-[Collection(GameCollection.Name)]
 public sealed class RecordBoardTests : ScreensTest
 {
     private Selectable? focused => host.World.UI.focused;

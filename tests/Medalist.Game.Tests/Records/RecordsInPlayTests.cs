@@ -1,14 +1,12 @@
 using Ferrin;
 using Medalist.Engine;
 using Medalist.Game.Records;
-using Medalist.Game.Tests.Support;
 using Medalist.Game.Tests.UI.Fixtures;
 using Medalist.Game.UI;
 
 namespace Medalist.Game.Tests.Records;
 
 /// <summary>Personal bests and the ghost in the real game, played through its screens with scripted fingers.</summary>
-[Collection(GameCollection.Name)]
 public sealed class RecordsInPlayTests : ScreensTest
 {
     private const string Sprint = "sprint-01";

@@ -1,12 +1,10 @@
 using Ferrin;
 using Medalist.Engine;
-using Medalist.Game.Tests.Support;
 using Medalist.Game.Tests.UI.Fixtures;
 
 namespace Medalist.Game.Tests.Settings;
 
 /// <summary>The audio page: the volumes stepped with their arrows, heard at once and kept; the save's sound off at a master of zero; the music of the screens and of the races.</summary>
-[Collection(GameCollection.Name)]
 public sealed class AudioSettingsTests : SettingsTest
 {
     private AudioSettingsScreen page = null!;

@@ -9,7 +9,6 @@ using Medalist.Game.Tests.UI.Fixtures;
 namespace Medalist.Game.Tests.Settings;
 
 /// <summary>The captions of the start whistle, a hurdle hit and the release cue: shown while the sound cannot be heard or while captions are on.</summary>
-[Collection(GameCollection.Name)]
 public sealed class CaptionsTests : ScreensTest
 {
     private static string? Shown => SoundCaptions.Instance!.shown;
@@ -53,7 +52,6 @@ public sealed class CaptionsTests : ScreensTest
 }
 
 /// <summary>The release cue: the turn's gauge sounds once as it becomes full, and is captioned.</summary>
-[Collection(GameCollection.Name)]
 public sealed class ReleaseCueTests : GameTest
 {
     private const string Hammer = """{ "levelType": "HAMMER_THROW", "isMulti": false, "trackLength": 40, "laneCount": 1, "throwRounds": 3 }""";

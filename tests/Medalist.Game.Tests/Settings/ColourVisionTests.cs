@@ -13,7 +13,6 @@ namespace Medalist.Game.Tests.Settings;
 /// their perfect, good and stop pieces' drawn colours seen through the palette's colour vision,
 /// stay far apart, and the pieces keep their patterns (chevrons, plain, bars) whatever the colours.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class ColourVisionTests : GameTest
 {
     /// <summary>Two signals this far apart in CIELAB (ΔE 1976) read as different at a glance; about 2 is barely noticed.</summary>

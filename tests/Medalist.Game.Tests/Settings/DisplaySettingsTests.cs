@@ -1,13 +1,11 @@
 using Ferrin;
 using Medalist.Engine;
 using Medalist.Game.Art;
-using Medalist.Game.Tests.Support;
 using Medalist.Game.Tests.UI.Fixtures;
 
 namespace Medalist.Game.Tests.Settings;
 
 /// <summary>The display page's choices applied at once and kept, and the UI scale that keeps every screen on the window.</summary>
-[Collection(GameCollection.Name)]
 public sealed class DisplaySettingsTests : SettingsTest
 {
     private DisplaySettingsScreen page = null!;

@@ -1,12 +1,10 @@
 using Ferrin;
 using Medalist.Engine;
-using Medalist.Game.Tests.Support;
 using Medalist.Game.Tests.UI.Fixtures;
 
 namespace Medalist.Game.Tests.Settings;
 
 /// <summary>The keys page: an action's button waits for a key and the action takes it, kept in the preferences; Escape gives up; reset gives back the defaults.</summary>
-[Collection(GameCollection.Name)]
 public sealed class KeySettingsTests : SettingsTest
 {
     private KeySettingsScreen page = null!;

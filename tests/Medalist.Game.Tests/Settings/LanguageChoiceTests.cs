@@ -1,12 +1,10 @@
 using Ferrin;
 using Medalist.Engine;
-using Medalist.Game.Tests.Support;
 using Medalist.Game.Tests.UI.Fixtures;
 
 namespace Medalist.Game.Tests.Settings;
 
 /// <summary>The language: the system's at the first start when the table has it, then the player's choice on the settings screen, kept for the next start.</summary>
-[Collection(GameCollection.Name)]
 public sealed class LanguageChoiceTests : SettingsTest
 {
     private string Title => Part(settings, "Parent/Panel/Title").sceneObject.GetComponent<Text>()!.text;

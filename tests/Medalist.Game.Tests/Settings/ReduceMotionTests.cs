@@ -3,12 +3,10 @@ using Medalist.Common;
 using Medalist.Engine;
 using Medalist.Game.Art;
 using Medalist.Game.Tests.Race.Fixtures;
-using Medalist.Game.Tests.Support;
 
 namespace Medalist.Game.Tests.Settings;
 
 /// <summary>"Reduce motion": no shake, no field-of-view punch and no speed streaks even with screen shake on, and shorter confetti.</summary>
-[Collection(GameCollection.Name)]
 public sealed class ReduceMotionTests : RaceTest
 {
     [Theory]

@@ -1,13 +1,11 @@
 using Ferrin;
 using Medalist.Engine;
 using Medalist.Game.Art;
-using Medalist.Game.Tests.Support;
 using Medalist.Game.Tests.UI.Fixtures;
 
 namespace Medalist.Game.Tests.Settings;
 
 /// <summary>The settings screen's choices of colours and holds: stepped with their arrows, kept in the preferences, read back at the next start.</summary>
-[Collection(GameCollection.Name)]
 public sealed class SettingsChoicesTests : SettingsTest
 {
     private static Color DrawnPerfect() => EngineObject.FindAll<MeshRenderer>()
@@ -72,7 +70,7 @@ public sealed class SettingsChoicesTests : SettingsTest
         {
             platform.Preferences.SetString(key, stored);
         }
-        GamePreferences.ResetStatics();
+        GamePreferences.ForgetReadChoices();
 
         object read = key == GamePreferences.HoldsKey ? GamePreferences.toggleHolds : GamePreferences.colourVision;
 
@@ -86,7 +84,7 @@ public sealed class SettingsChoicesTests : SettingsTest
     {
         GamePreferences.colourVision = vision;
         GamePreferences.toggleHolds = toggle;
-        GamePreferences.ResetStatics();
+        GamePreferences.ForgetReadChoices();
 
         Assert.Equal(vision, GamePreferences.colourVision);
         Assert.Equal(toggle, GamePreferences.toggleHolds);

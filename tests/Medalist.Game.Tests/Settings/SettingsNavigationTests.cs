@@ -1,12 +1,10 @@
 using Ferrin;
 using Medalist.Engine;
-using Medalist.Game.Tests.Support;
 using Medalist.Game.Tests.UI.Fixtures;
 
 namespace Medalist.Game.Tests.Settings;
 
 /// <summary>The settings and their pages with the keyboard alone, or with a gamepad alone.</summary>
-[Collection(GameCollection.Name)]
 public sealed class SettingsNavigationTests : ScreensTest
 {
     private Selectable? focused => host.World.UI.focused;

@@ -8,7 +8,6 @@ using Medalist.Game.Tests.TapControls;
 namespace Medalist.Game.Tests.Settings;
 
 /// <summary>Holds played as toggles: a press starts the hold, the finger may lift, and the next press ends it.</summary>
-[Collection(GameCollection.Name)]
 public sealed class ToggleHoldTests : GameTest
 {
     // A javelin run-up with one hold area from z 10 to z 22.

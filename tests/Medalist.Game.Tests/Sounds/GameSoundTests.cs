@@ -6,7 +6,6 @@ using Medalist.Game.Tests.Support;
 namespace Medalist.Game.Tests.Sounds;
 
 /// <summary>The game's moments play their sounds, and none plays with the sound setting off.</summary>
-[Collection(GameCollection.Name)]
 public sealed class GameSoundTests : GameTest
 {
     private string[] Played() => host.Platform.Audio.Played.Select(p => p.clip.name).ToArray();

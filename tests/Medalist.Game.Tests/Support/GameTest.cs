@@ -8,7 +8,6 @@ public abstract class GameTest : IDisposable
 {
     protected GameTest()
     {
-        GameStatics.ResetAll();
         host = new HeadlessHost();
     }
 
@@ -33,7 +32,6 @@ public abstract class GameTest : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        GameStatics.ResetAll();
         GC.SuppressFinalize(this);
     }
 }

@@ -8,7 +8,6 @@ using Medalist.Game.Tests.UI.Fixtures;
 namespace Medalist.Game.Tests.TapControls;
 
 /// <summary>The controls' arm: the content's, the command line's, the player's stored choice on the settings screen, and when a choice plays.</summary>
-[Collection(GameCollection.Name)]
 public sealed class ArmChoiceTests : ScreensTest
 {
     private ScreenSettings settings => ui.screens.OfType<ScreenSettings>().Single();

@@ -5,7 +5,6 @@ using Medalist.Game.Tests.Support;
 namespace Medalist.Game.Tests.TapControls;
 
 /// <summary>The bot in the tapping arms: one tap on each zone group, its skill deciding how often it taps beside one.</summary>
-[Collection(GameCollection.Name)]
 public sealed class BotTapTests : GameTest
 {
     private const string Sprint = """

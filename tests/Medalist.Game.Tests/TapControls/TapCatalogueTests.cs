@@ -8,7 +8,6 @@ using Medalist.Game.Tests.Support;
 namespace Medalist.Game.Tests.TapControls;
 
 /// <summary>The shipped catalogue of the tapping arms: its events, its stop sectors, and its levels made with the tapping athletes.</summary>
-[Collection(GameCollection.Name)]
 public sealed class TapCatalogueTests : GameTest
 {
     private static LevelSettings catalogue => RealGame.content.levelSettings;

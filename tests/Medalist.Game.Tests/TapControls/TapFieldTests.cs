@@ -6,7 +6,6 @@ using Medalist.Game.Tests.Support;
 namespace Medalist.Game.Tests.TapControls;
 
 /// <summary>Whole field events of the tapping arms, built from level descriptions by the real builders and played with a scripted finger.</summary>
-[Collection(GameCollection.Name)]
 public sealed class TapFieldTests : GameTest
 {
     private const string Hammer = """{ "levelType": "HAMMER_THROW", "isMulti": false, "trackLength": 40, "laneCount": 1, "throwRounds": 3 }""";

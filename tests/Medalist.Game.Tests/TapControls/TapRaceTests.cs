@@ -6,7 +6,6 @@ using Medalist.Game.Tests.Support;
 namespace Medalist.Game.Tests.TapControls;
 
 /// <summary>Whole races of the tapping arms, built from level descriptions by the real builders and played with a scripted finger.</summary>
-[Collection(GameCollection.Name)]
 public sealed class TapRaceTests : GameTest
 {
     private const string Hurdles = """{ "levelType": "HEDGE_RACE", "isMulti": false, "trackLength": 60, "laneCount": 1, "hurdles": [20, 40] }""";

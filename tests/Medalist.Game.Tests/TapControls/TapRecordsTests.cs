@@ -6,7 +6,6 @@ using Medalist.Game.Tests.Support;
 namespace Medalist.Game.Tests.TapControls;
 
 /// <summary>The personal bests of the tapping arms are the tapping player's: its vault's height, and its relay's run from leg to leg.</summary>
-[Collection(GameCollection.Name)]
 public sealed class TapRecordsTests : GameTest
 {
     // The player's team hands over at z 59; the finish is at 100.

@@ -6,7 +6,6 @@ using Medalist.Game.Tests.Support;
 namespace Medalist.Game.Tests.TapControls;
 
 /// <summary>The tapping relay's hand-over, on a whole level built from a level file: the giver stops and waits, the receiver runs off with the bonus its zone set.</summary>
-[Collection(GameCollection.Name)]
 public sealed class TapRelayTests : GameTest
 {
     // Two teams of two legs: the player's hands over at z 59, after a bonus zone from z 52 to 55;

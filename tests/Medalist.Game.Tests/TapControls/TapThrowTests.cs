@@ -11,7 +11,6 @@ namespace Medalist.Game.Tests.TapControls;
 /// The tapping family's throws and jumps: their forces from the bonus, the bonus a sprint into a
 /// throw or a jump earns from its zones, and the first-place effect of a perfect throw.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class TapThrowTests : GameTest
 {
     private static string Sprint(string secondary) =>

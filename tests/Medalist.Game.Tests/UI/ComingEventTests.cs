@@ -6,7 +6,6 @@ using Medalist.Game.UI;
 namespace Medalist.Game.Tests.UI;
 
 /// <summary>The start screen names the event of the level that waits, with its pictogram, and follows the next level.</summary>
-[Collection(GameCollection.Name)]
 public sealed class ComingEventTests : GameTest
 {
     [Theory]

@@ -1,12 +1,10 @@
 using Ferrin;
 using Medalist.Engine;
-using Medalist.Game.Tests.Support;
 using Medalist.Game.Tests.UI.Fixtures;
 
 namespace Medalist.Game.Tests.UI;
 
 /// <summary>The debug console's panel: opened by its hidden corner or F1, and its buttons applied to the waiting level.</summary>
-[Collection(GameCollection.Name)]
 public sealed class DebugPanelTests : ScreensTest
 {
     public DebugPanelTests()

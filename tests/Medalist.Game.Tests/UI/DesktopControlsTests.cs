@@ -1,12 +1,10 @@
 using Ferrin;
 using Medalist.Engine;
-using Medalist.Game.Tests.Support;
 using Medalist.Game.Tests.UI.Fixtures;
 
 namespace Medalist.Game.Tests.UI;
 
 /// <summary>The game through its real screens with the keyboard alone, or with a gamepad alone.</summary>
-[Collection(GameCollection.Name)]
 public sealed class DesktopControlsTests : ScreensTest
 {
     private Selectable? focused => host.World.UI.focused;

@@ -1,12 +1,10 @@
 using Ferrin;
 using Medalist.Engine;
-using Medalist.Game.Tests.Support;
 using Medalist.Game.Tests.UI.Fixtures;
 
 namespace Medalist.Game.Tests.UI;
 
 /// <summary>The end screen's panel: opaque, sized to the rows this result shows, with nothing out of it and no hole in it.</summary>
-[Collection(GameCollection.Name)]
 public sealed class EndPanelTests : ScreensTest
 {
     /// <summary>The tallest strip of the panel with nothing drawn across it, in canvas units, where rows would have stood.</summary>

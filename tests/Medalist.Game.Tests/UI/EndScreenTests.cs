@@ -1,12 +1,10 @@
 using Ferrin;
 using Medalist.Engine;
-using Medalist.Game.Tests.Support;
 using Medalist.Game.Tests.UI.Fixtures;
 
 namespace Medalist.Game.Tests.UI;
 
 /// <summary>The end screen's result, rank, reward and the coin countdown of the collect, on the booted game.</summary>
-[Collection(GameCollection.Name)]
 public sealed class EndScreenTests : ScreensTest
 {
     [Theory]

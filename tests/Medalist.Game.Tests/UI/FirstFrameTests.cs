@@ -7,7 +7,6 @@ using Medalist.Game.UI;
 namespace Medalist.Game.Tests.UI;
 
 /// <summary>The game's first frames from the loader on, as a window draws them once its scenes stand.</summary>
-[Collection(GameCollection.Name)]
 public sealed class FirstFrameTests : GameTest
 {
     [Theory]

@@ -12,7 +12,6 @@ namespace Medalist.Game.Tests.UI;
 /// the end of the player's event and the finish camera's moment after it, the HUD's panels never
 /// cover the player's athlete nor the in-world banners (the FINISH gantry and the scoreboard).
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class FramingTests : GameTest
 {
     private static readonly string[] Events =

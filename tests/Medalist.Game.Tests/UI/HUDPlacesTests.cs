@@ -1,12 +1,10 @@
 using Ferrin;
 using Medalist.Engine;
-using Medalist.Game.Tests.Support;
 using Medalist.Game.Tests.UI.Fixtures;
 
 namespace Medalist.Game.Tests.UI;
 
 /// <summary>Every piece of the race HUD has a place of its own, at every window shape: what can show at once never overlaps.</summary>
-[Collection(GameCollection.Name)]
 public sealed class HUDPlacesTests : ScreensTest
 {
     private ScreenHUDHigh hud => ui.hudHighScreen!;

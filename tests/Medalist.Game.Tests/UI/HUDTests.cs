@@ -6,7 +6,6 @@ using Medalist.Game.Tests.UI.Fixtures;
 namespace Medalist.Game.Tests.UI;
 
 /// <summary>The high HUD's rank badge, distance, hints, letterbox bars, training label and flat bar, and the low HUD's counter.</summary>
-[Collection(GameCollection.Name)]
 public sealed class HUDTests : ScreensTest
 {
     private ScreenHUDHigh hud => ui.hudHighScreen!;

@@ -1,13 +1,11 @@
 using Ferrin;
 using Medalist.Engine;
-using Medalist.Game.Tests.Support;
 using Medalist.Game.Tests.UI.Fixtures;
 using Medalist.Game.UI;
 
 namespace Medalist.Game.Tests.UI;
 
 /// <summary>The hints pulse to draw the eye but stay readable: their labels never fade below the floor, with the game running or stopped.</summary>
-[Collection(GameCollection.Name)]
 public sealed class HintReadabilityTests : ScreensTest
 {
     [Theory]

@@ -1,12 +1,10 @@
 using Ferrin;
 using Medalist.Engine;
-using Medalist.Game.Tests.Support;
 using Medalist.Game.Tests.UI.Fixtures;
 
 namespace Medalist.Game.Tests.UI;
 
 /// <summary>The screens at the default window and at other shapes: everything drawn stays on screen and nothing a player presses overlaps.</summary>
-[Collection(GameCollection.Name)]
 public sealed class LayoutTests : ScreensTest
 {
     public static readonly TheoryData<int, int> WindowSizes = new()

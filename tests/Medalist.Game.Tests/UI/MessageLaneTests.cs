@@ -1,13 +1,11 @@
 using Ferrin;
 using Ferrin.AbTesting;
 using Medalist.Engine;
-using Medalist.Game.Tests.Support;
 using Medalist.Game.Tests.UI.Fixtures;
 
 namespace Medalist.Game.Tests.UI;
 
 /// <summary>The banners and the athlete's pop-ups take turns: one message at a time, none lost.</summary>
-[Collection(GameCollection.Name)]
 public sealed class MessageLaneTests : ScreensTest
 {
     private ScreenHUDHigh hud => ui.hudHighScreen!;

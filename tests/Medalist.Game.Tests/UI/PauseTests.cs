@@ -1,12 +1,10 @@
 using Ferrin;
 using Medalist.Engine;
-using Medalist.Game.Tests.Support;
 using Medalist.Game.Tests.UI.Fixtures;
 
 namespace Medalist.Game.Tests.UI;
 
 /// <summary>The pause: what stops it and starts it, what stands still meanwhile, its switches and its restart.</summary>
-[Collection(GameCollection.Name)]
 public sealed class PauseTests : ScreensTest
 {
     private PauseScreen pause => (PauseScreen)ui.screens.Single(s => s.screenName == UIManager.PauseScreenName);

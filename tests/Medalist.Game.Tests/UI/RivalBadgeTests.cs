@@ -10,7 +10,6 @@ namespace Medalist.Game.Tests.UI;
 /// The rivals' places on the HUD through whole shipped races played by the bot: badges that stay
 /// on screen, never cover each other, a hint, the HUD or the drag hint, and read at the smallest window.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class RivalBadgeTests : GameTest
 {
     /// <summary>Pixels around a point of the drag hint that no badge may reach.</summary>

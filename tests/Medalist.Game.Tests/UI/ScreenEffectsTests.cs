@@ -1,12 +1,10 @@
 using Ferrin;
 using Medalist.Engine;
-using Medalist.Game.Tests.Support;
 using Medalist.Game.Tests.UI.Fixtures;
 
 namespace Medalist.Game.Tests.UI;
 
 /// <summary>The blinking labels, the end-of-game confetti and the step icons' pop back to full size.</summary>
-[Collection(GameCollection.Name)]
 public sealed class ScreenEffectsTests : ScreensTest
 {
     [Fact]

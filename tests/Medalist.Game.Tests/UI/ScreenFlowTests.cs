@@ -1,12 +1,10 @@
 using Ferrin;
 using Medalist.Engine;
-using Medalist.Game.Tests.Support;
 using Medalist.Game.Tests.UI.Fixtures;
 
 namespace Medalist.Game.Tests.UI;
 
 /// <summary>The screens of each phase of a game, the start countdown, switching by name and the fades, on the booted game.</summary>
-[Collection(GameCollection.Name)]
 public sealed class ScreenFlowTests : ScreensTest
 {
     private static readonly string[] Waiting = [UIManager.HUDHighName, UIManager.StartScreenName, UIManager.HUDLowName];

@@ -1,12 +1,10 @@
 using Ferrin;
 using Medalist.Engine;
-using Medalist.Game.Tests.Support;
 using Medalist.Game.Tests.UI.Fixtures;
 
 namespace Medalist.Game.Tests.UI;
 
 /// <summary>The settings screen opened from the start screen's gear: the switches, the rating popup and the store page.</summary>
-[Collection(GameCollection.Name)]
 public sealed class SettingsTests : ScreensTest
 {
     private ScreenSettings settings => ui.screens.OfType<ScreenSettings>().Single();

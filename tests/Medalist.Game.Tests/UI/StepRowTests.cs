@@ -6,7 +6,6 @@ using Medalist.Game.Tests.UI.Fixtures;
 namespace Medalist.Game.Tests.UI;
 
 /// <summary>The world row of the high HUD: its icons, pins, pictures, banners, and the bonus-level catalogue's run of levels.</summary>
-[Collection(GameCollection.Name)]
 public sealed class StepRowTests : ScreensTest
 {
     private ScreenHUDHigh.ProgressionSteps row => ui.hudHighScreen!.progressionSteps;

@@ -1,13 +1,11 @@
 using Ferrin;
 using Medalist.Engine;
 using Medalist.Game.Autoplay;
-using Medalist.Game.Tests.Support;
 using Medalist.Game.Tests.UI.Fixtures;
 
 namespace Medalist.Game.Tests.UI;
 
 /// <summary>A disk that refuses every write mid-game: play goes on, the player is told once, and the record reaches the file once writes work again.</summary>
-[Collection(GameCollection.Name)]
 public sealed class UnsavedProgressTests : ScreensTest
 {
     private static void FullDisk() => SaveManager.serializer = (record, stream) =>

@@ -1,12 +1,10 @@
 using Ferrin;
 using Medalist.Engine;
-using Medalist.Game.Tests.Support;
 using Medalist.Game.Tests.UI.Fixtures;
 
 namespace Medalist.Game.Tests.UI;
 
 /// <summary>The game played from start to end through its real screens, with a scripted finger, read back from the save file.</summary>
-[Collection(GameCollection.Name)]
 public sealed class WholeGameTests : ScreensTest
 {
     /// <summary>The first world's first three steps become sprints that can be played: won, lost once then won, won.</summary>

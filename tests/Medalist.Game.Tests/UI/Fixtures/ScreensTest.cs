@@ -9,16 +9,10 @@ namespace Medalist.Game.Tests.UI.Fixtures;
 /// <summary>
 /// A game test that plays through the real screens: it boots the game from its content (the
 /// loader, "Gameplay" and "UI"), taps the screens where a player would, and reads the save file.
-/// The statics of the screens, coins and upgrades are cleared before and after.
 /// </summary>
-public abstract class ScreensTest : GameTest, IDisposable
+public abstract class ScreensTest : GameTest
 {
     private GameContent? _content;
-
-    protected ScreensTest()
-    {
-        ScreenStatics.ResetAll();
-    }
 
     /// <summary>The shipped content, loaded once per test; a test may change its catalogue before booting.</summary>
     protected GameContent content => _content ??= GameContent.Load();
@@ -104,11 +98,4 @@ public abstract class ScreensTest : GameTest, IDisposable
 
     /// <summary>The names of the screens shown now, in the manager's lookup order.</summary>
     protected string[] ShownScreens() => ui.screens.Where(s => s.isShown).Select(s => s.screenName).ToArray();
-
-    public new void Dispose()
-    {
-        base.Dispose();
-        ScreenStatics.ResetAll();
-        GC.SuppressFinalize(this);
-    }
 }
