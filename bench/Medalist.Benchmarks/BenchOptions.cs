@@ -13,7 +13,8 @@ internal sealed record BenchOptions(IReadOnlyList<Harness> harnesses, BenchMode 
         + "  --short     a few hundred frames per harness, as CI runs it\n"
         + "  --bdn       the engine world's frame under BenchmarkDotNet instead of the harnesses\n"
         + "  --baseline  the headless throughput of the game (--game, else the repository's Release build) against\n"
-        + "              another build's Medalist.dll, in alternating runs of --levels levels (default 300)\n"
+        + "              another build's Medalist.dll, in alternating runs of --levels levels (default 300), and with a\n"
+        + "              display the time from process start to the first drawn frame of both\n"
         + "exit code: 0 when no harness allocates per frame, 1 when one does, 2 for a bad command line";
 
     /// <exception cref="ArgumentException">An unknown option or harness name, with what is known.</exception>

@@ -26,6 +26,7 @@ if (options.baseline is string baseline)
         return 2;
     }
     HeadlessThroughput.Run(Path.GetFullPath(game), Path.GetFullPath(baseline), options.levels);
+    StartupAgainstBaseline.Run(Path.GetFullPath(game), Path.GetFullPath(baseline));
     return 0;
 }
 if (options.benchmarkDotNet)

@@ -54,6 +54,9 @@ public static class Launcher
 
     private static int Start(LaunchOptions options, RecentLines console, CrashScene crash)
     {
+        // The save's XML reader and writer take a tenth of a second to make: a worker makes them while
+        // the content is read and the window opens (a failure shows where the save is first used).
+        _ = Task.Run(() => System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Ferrin.SaveContainer).TypeHandle));
         if (!SandboxScenes.TryGet(options.scene, out SandboxScene? scene))
         {
             return Refuse($"there is no scene \"{options.scene}\"; expected one of {string.Join(", ", SandboxScenes.Names)}");
@@ -131,6 +134,10 @@ public static class Launcher
             // The drawing library would crash without a display; one line says what to do instead.
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
             return 1;
+        }
+        if (playsGame)
+        {
+            SandboxScenes.PreloadGameContent();
         }
         Action<World> install = options.autoplay
             ? AutoplayBot.Installing(scene.install, options.autoplaySkill ?? 1f, options.autoplayIdle, options.autoplayPassive)

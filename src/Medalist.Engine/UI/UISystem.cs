@@ -14,6 +14,10 @@ public sealed partial class UISystem
     private Selectable? _pressed;
     private Graphic? _pointerTarget;
 
+    /// <summary>Set while the pointer is held with no control pressed: nothing needed the hit, so it is found when asked for.</summary>
+    private bool _pointerTargetAsked;
+    private Vector2 _pointerPosition;
+
     internal UISystem(World world)
     {
         _world = world;
@@ -27,7 +31,18 @@ public sealed partial class UISystem
     public Selectable? pressed => _pressed;
 
     /// <summary>The topmost graphic under the primary pointer this frame, or none.</summary>
-    public Graphic? pointerTarget => _pointerTarget is { destroyed: false } g ? g : null;
+    public Graphic? pointerTarget
+    {
+        get
+        {
+            if (_pointerTargetAsked)
+            {
+                _pointerTargetAsked = false;
+                _pointerTarget = Raycast(_pointerPosition);
+            }
+            return _pointerTarget is { destroyed: false } g ? g : null;
+        }
+    }
 
     /// <summary>True when the primary pointer is over a graphic that catches it this frame (including the frame it lifts).</summary>
     public bool IsPointerOverUI() => pointerTarget is not null;
@@ -67,10 +82,21 @@ public sealed partial class UISystem
         if (touches.Count == 0)
         {
             _pointerTarget = null;
+            _pointerTargetAsked = false;
             Release();
             return;
         }
         Touch touch = touches[0];
+        _pointerTargetAsked = false;
+        if (_pressed is null && touch.phase is TouchPhase.Moved or TouchPhase.Stationary)
+        {
+            // A held pointer that pressed no control (a drag across the track) clicks nothing: the
+            // hit is found only if someone asks what the pointer is over.
+            _pointerTarget = null;
+            _pointerPosition = touch.position;
+            _pointerTargetAsked = true;
+            return;
+        }
         Graphic? hit = Raycast(touch.position);
         _pointerTarget = hit;
         Selectable? over = hit is null ? null : ControlFor(hit);

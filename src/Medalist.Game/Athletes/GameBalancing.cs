@@ -179,24 +179,40 @@ public sealed class GameBalancing
         return Maths.Round(v);
     }
 
-    /// <summary>The last value of a curve, since the player's speed is asked for every frame with the same level.</summary>
+    /// <summary>
+    /// The last few values of a curve: the player's speed and the rivals' (at another level) are
+    /// asked for every frame, in turn, so one remembered value would be worked out again each time.
+    /// </summary>
     private struct LevelCurveMemo
     {
-        private bool _filled;
-        private float _base;
-        private float _step;
-        private int _level;
-        private float _value;
+        // Held in the struct itself, so a copied balancing never shares them.
+        private LevelCurveEntries _entries;
+        private int _next;
 
         public float Value(float baseValue, int level, float step)
         {
-            if (!_filled || _level != level || _base != baseValue || _step != step)
+            for (int i = 0; i < LevelCurveEntries.Size; i++)
             {
-                _value = LevelCurve(baseValue, level, step);
-                (_filled, _base, _step, _level) = (true, baseValue, step, level);
+                LevelCurveEntry e = _entries[i];
+                if (e.filled && e.level == level && e.baseValue == baseValue && e.step == step)
+                {
+                    return e.value;
+                }
             }
-            return _value;
+            float value = LevelCurve(baseValue, level, step);
+            _entries[_next] = new LevelCurveEntry(true, baseValue, level, step, value);
+            _next = (_next + 1) % LevelCurveEntries.Size;
+            return value;
         }
+    }
+
+    private readonly record struct LevelCurveEntry(bool filled, float baseValue, int level, float step, float value);
+
+    [System.Runtime.CompilerServices.InlineArray(Size)]
+    private struct LevelCurveEntries
+    {
+        public const int Size = 4;
+        private LevelCurveEntry _first;
     }
 
     // ---- player and AI values ----

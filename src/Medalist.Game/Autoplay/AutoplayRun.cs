@@ -33,6 +33,11 @@ public static class AutoplayRun
         try
         {
             AbTestingManager.commandLineArm = options.arm;
+            if (!FileWrites.inBackground)
+            {
+                // The files are written on the background writer, as in a window; the world's end (the run's) waits for it.
+                FileWrites.WriteInBackground();
+            }
             MedalistGame.Install(host.World, GameContent.Load(options.contentFolder));
             options.alsoInstall?.Invoke(host.World);
             if (options.startLevel is int start)

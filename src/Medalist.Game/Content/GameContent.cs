@@ -62,6 +62,8 @@ public sealed class GameContent
             throw new ContentException(root, "", "a content folder (it is copied beside the executable when the game is built)", "no such folder");
         }
         var content = new GameContent(root);
+        // The sounds are made on a worker while the levels are read; a fault in them is told where they were read before.
+        Task<SoundSettings> sounds = Task.Run(content.ReadSounds);
         content.levels = content.ReadLevels();
         content.levelSettings = CatalogueReader.Read(content.Open(CatalogueReader.FileName, required: true)!, content.levels, content.templates);
         content.gameSettings = content.ReadSettings(new GameSettings(), "game.json");
@@ -75,7 +77,7 @@ public sealed class GameContent
         {
             content.services = ServiceIdentifiers.Read(services);
         }
-        content.soundSettings = content.ReadSounds();
+        content.soundSettings = sounds.GetAwaiter().GetResult();
         content.poolSettings = content.ReadPools();
         content.localizationText = content.ReadLocalization();
         return content;
@@ -91,12 +93,29 @@ public sealed class GameContent
         var levels = new Dictionary<string, LevelDescription>(StringComparer.Ordinal);
         string[] files = Directory.GetFiles(dir, "*.json");
         Array.Sort(files, StringComparer.Ordinal);
-        foreach (string file in files)
+        // The files are read and checked side by side; the first file in order that is wrong is the one told.
+        var read = new LevelDescription?[files.Length];
+        var failures = new Exception?[files.Length];
+        Parallel.For(0, files.Length, i =>
         {
-            string id = Path.GetFileNameWithoutExtension(file);
-            string shown = $"{LevelsFolder}/{Path.GetFileName(file)}";
-            LevelDescription description = LevelDescription.Read(id, JsonObjectReader.Open(file, shown));
-            levels.Add(id, description);
+            try
+            {
+                string shown = $"{LevelsFolder}/{Path.GetFileName(files[i])}";
+                read[i] = LevelDescription.Read(Path.GetFileNameWithoutExtension(files[i]), JsonObjectReader.Open(files[i], shown));
+            }
+            catch (Exception e)
+            {
+                failures[i] = e;
+            }
+        });
+        for (int i = 0; i < files.Length; i++)
+        {
+            if (failures[i] is Exception failure)
+            {
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
+            }
+            LevelDescription description = read[i]!;
+            levels.Add(Path.GetFileNameWithoutExtension(files[i]), description);
             templates.Add(LevelTemplateBuilder.Build(description));
         }
         return levels;

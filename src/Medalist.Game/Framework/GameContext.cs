@@ -67,6 +67,8 @@ public sealed class GameContext : IDisposable
 
     // How the files reach the disk.
     internal BackgroundWriter? writer;
+    internal readonly List<HeldWrite> heldWrites = new();
+    internal float heldSince;
 
     // The catalogue, the controller and the services.
     internal LevelManager? levelManager;
@@ -161,6 +163,8 @@ public sealed class GameContext : IDisposable
             return;
         }
         isDisposed = true;
+        // What the last screen held is written before the writer is waited for.
+        FileWrites.Release(this);
         BackgroundWriter? background = writer;
         writer = null;
         if (background is not null)

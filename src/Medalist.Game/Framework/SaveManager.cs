@@ -98,8 +98,12 @@ public sealed class SaveManager : Behaviour
         }
     }
 
-    /// <summary>Takes what the background writes came to, each frame.</summary>
-    protected override void OnFrame() => FileWrites.TakeCompleted();
+    /// <summary>Each frame: writes the files held too long for a screen change, and takes what the background writes came to.</summary>
+    protected override void OnFrame()
+    {
+        FileWrites.ReleaseIfDue();
+        FileWrites.TakeCompleted();
+    }
 
     /// <summary>
     /// True once for each run of failed writes: the first screen that asks tells the player that

@@ -148,13 +148,24 @@ public sealed class ScreenHUDLow : ScreenUI
 
     private int _arrived;
 
-    /// <summary>The counter's centre as an anchored position of a coin (coins are anchored at their parent's centre).</summary>
+    private int _endPositionFrame = -1;
+    private Vector2 _endPosition;
+
+    /// <summary>
+    /// The counter's centre as an anchored position of a coin (coins are anchored at their parent's
+    /// centre); worked out once a frame for all the coins in flight.
+    /// </summary>
     private Vector2 EndPosition()
     {
         if (endPositionCoins is null || parentCoinAnimation is null)
         {
             return Vector2.zero;
         }
-        return endPositionCoins.GetCanvasRect().center - parentCoinAnimation.GetCanvasRect().center;
+        if (_endPositionFrame != Time.frameCount)
+        {
+            _endPosition = endPositionCoins.GetCanvasRect().center - parentCoinAnimation.GetCanvasRect().center;
+            _endPositionFrame = Time.frameCount;
+        }
+        return _endPosition;
     }
 }

@@ -34,10 +34,14 @@ public class ScreenUI : Behaviour
             ?? throw new InvalidOperationException($"screen '{sceneObject.path}' ({screenName}) has no child named \"{ParentName}\" to show and hide");
     }
 
-    /// <summary>Shows or hides the screen's "Parent"; either way the bouncy buttons pop in again.</summary>
+    /// <summary>
+    /// Shows or hides the screen's "Parent"; either way the bouncy buttons pop in again. A screen
+    /// change is when the files the last screen changed are written.
+    /// </summary>
     public virtual void ShowScreen(bool _b)
     {
         RequireParent().SetActive(_b);
+        FileWrites.Release();
         if (bouncyButtons.Count > 0)
         {
             // A switch during a pop-in starts the pop-in over, so two never fight over the scales.

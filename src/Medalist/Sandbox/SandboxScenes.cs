@@ -31,5 +31,15 @@ public static class SandboxScenes
         return scene is not null;
     }
 
-    private static void InstallGame(World world) => MedalistGame.Install(world, GameContent.Load());
+    private static Task<GameContent>? _preloaded;
+
+    /// <summary>Starts reading the game's content on a worker while the window opens; the game's scene takes it (or reads it then).</summary>
+    internal static void PreloadGameContent() => _preloaded ??= Task.Run(() => GameContent.Load());
+
+    private static void InstallGame(World world)
+    {
+        Task<GameContent>? preloaded = Interlocked.Exchange(ref _preloaded, null);
+        // A content fault is thrown here, where reading it at once would have thrown it.
+        MedalistGame.Install(world, preloaded is null ? GameContent.Load() : preloaded.GetAwaiter().GetResult());
+    }
 }

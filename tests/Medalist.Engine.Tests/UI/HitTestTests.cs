@@ -194,4 +194,33 @@ public class HitTestTests
         host.Step();
         Assert.False(ui.IsPointerOverUI());
     }
+
+    [Fact]
+    public void A_finger_held_after_pressing_nothing_still_tells_what_it_is_over_as_it_moves_and_rests()
+    {
+        using var host = new HeadlessHost();
+        Canvas canvas = Canvas();
+        Image panel = ImageBox(canvas, "panel", Area);
+        UISystem ui = host.World.UI;
+
+        host.FingerDown(host.Pixel(0.9f, 0.9f));
+        host.Step();
+        Assert.False(ui.IsPointerOverUI());
+
+        host.FingerMove(Centre(panel));
+        host.Step();
+        Assert.Same(panel, ui.pointerTarget);
+
+        host.Step();
+        Assert.True(ui.IsPointerOverUI(), "a finger resting over the panel is over the UI");
+
+        panel.sceneObject.SetActive(false);
+        host.Step();
+        Assert.False(ui.IsPointerOverUI(), "the panel went, so the resting finger is over nothing");
+
+        panel.sceneObject.SetActive(true);
+        host.FingerMove(host.Pixel(0.9f, 0.9f));
+        host.Step();
+        Assert.Null(ui.pointerTarget);
+    }
 }

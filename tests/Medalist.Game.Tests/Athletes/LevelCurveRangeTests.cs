@@ -42,4 +42,18 @@ public sealed class LevelCurveRangeTests : GameTest
         double expected = atSettle + 8 * SettledFactor * ((double)int.MaxValue - 4_096);
         Assert.InRange(top, expected * 0.999, expected * 1.001);
     }
+
+    [Fact]
+    public void Values_asked_in_turn_for_several_levels_and_bases_are_each_the_curve_of_their_own()
+    {
+        var asked = new GameBalancing();
+        (float baseValue, int level)[] turns = [(35f, 3), (20f, 3), (35f, 40), (35f, 3), (20f, 7), (35f, 41), (20f, 3), (35f, 40), (35f, 2), (50f, 12)];
+
+        foreach ((float baseValue, int level) in turns)
+        {
+            // A balancing that never answered anything before knows nothing it could mix up.
+            Assert.Equal(new GameBalancing().CalculateSpeed(baseValue, level), asked.CalculateSpeed(baseValue, level));
+            Assert.Equal(new GameBalancing().CalculateStrength(baseValue, level), asked.CalculateStrength(baseValue, level));
+        }
+    }
 }
