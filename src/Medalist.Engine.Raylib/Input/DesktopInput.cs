@@ -44,6 +44,8 @@ internal sealed class DesktopInput : IRumble
     {
         input.SetFocus(!followsFocus || Raylib.IsWindowFocused());
         PollKeys(input);
+        PollTyped(input);
+        input.TurnWheel(Raylib.GetMouseWheelMove());
         PollGamepad(input);
         System.Numerics.Vector2 mouse = Raylib.GetMousePosition();
         PollTouches(input, mouse, height);
@@ -60,6 +62,15 @@ internal sealed class DesktopInput : IRumble
     }
 
     private void PollKeys(InputState input) => _keys.Poll(input);
+
+    /// <summary>The characters the keyboard typed since the last poll, from the library's queue, in order.</summary>
+    private static void PollTyped(InputState input)
+    {
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            input.TypeCharacter(c);
+        }
+    }
 
     private void PollTouches(InputState input, System.Numerics.Vector2 mouse, int height)
     {

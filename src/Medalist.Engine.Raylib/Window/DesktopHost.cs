@@ -242,7 +242,8 @@ public sealed class DesktopHost
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         KeyboardKey fullScreen = KeyMap.ToLibrary(world.Input.keyBindings[KeyAction.FullScreen]);
-        if ((!world.Input.capturingKeys && fullScreen != KeyboardKey.Null && Raylib.IsKeyPressed(fullScreen))
+        bool padAsks = !world.Input.capturingKeys && world.Input.GetButtonDown(world.Input.buttonBindings[KeyAction.FullScreen]);
+        if ((!world.Input.capturingKeys && fullScreen != KeyboardKey.Null && Raylib.IsKeyPressed(fullScreen)) || padAsks
             || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
         {
             world.fullScreen = !world.fullScreen;

@@ -12,8 +12,20 @@ public static class Input
     /// <summary>The keys of the player's actions.</summary>
     public static KeyBindings keyBindings => State.keyBindings;
 
+    /// <summary>The gamepad buttons of the player's actions.</summary>
+    public static ButtonBindings buttonBindings => State.buttonBindings;
+
+    /// <summary>The first gamepad button that went down this frame, or none.</summary>
+    public static GamepadButton? buttonPressedThisFrame => State.buttonPressedThisFrame;
+
     /// <summary>The first key that went down this frame, or none.</summary>
     public static Key keyPressedThisFrame => State.keyPressedThisFrame;
+
+    /// <summary>The notches the mouse wheel turned since the last frame, up positive.</summary>
+    public static float wheel => State.wheel;
+
+    /// <summary>The characters typed since the last frame.</summary>
+    public static string typedText => State.typedText;
 
     /// <summary>While true, the UI leaves the keys alone (a key is being chosen).</summary>
     public static bool capturingKeys

@@ -102,6 +102,17 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Types a text as a keyboard would, one character a frame.</summary>
+    public void Type(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        foreach (System.Text.Rune r in text.EnumerateRunes())
+        {
+            World.Input.TypeCharacter(r.Value);
+            Step();
+        }
+    }
+
     public void Dispose()
     {
         World.Dispose();

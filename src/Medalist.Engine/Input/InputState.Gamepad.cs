@@ -82,6 +82,12 @@ public sealed partial class InputState
     /// <summary>The keys of the player's actions: the key finger and its drag read them, and the game reads the others.</summary>
     public KeyBindings keyBindings { get; } = new();
 
+    /// <summary>The gamepad buttons of the player's actions: the key finger and its drag read them, and the game reads the others.</summary>
+    public ButtonBindings buttonBindings { get; } = new();
+
+    /// <summary>The first gamepad button that went down this frame, or none.</summary>
+    public GamepadButton? buttonPressedThisFrame { get; private set; }
+
     /// <summary>While true (a key is being chosen for an action), the UI does not move or press with the keys.</summary>
     public bool capturingKeys { get; set; }
 
@@ -91,18 +97,19 @@ public sealed partial class InputState
     /// <summary>The drag the arrows, the D-pad and the stick ask for together, before the dead zone.</summary>
     private Vector2 DragDirection()
     {
-        float x = Held(keyBindings[KeyAction.DragRight], GamepadButton.DpadRight) - Held(keyBindings[KeyAction.DragLeft], GamepadButton.DpadLeft) + leftStick.x;
-        float y = Held(keyBindings[KeyAction.DragUp], GamepadButton.DpadUp) - Held(keyBindings[KeyAction.DragDown], GamepadButton.DpadDown) + leftStick.y;
+        float x = Held(KeyAction.DragRight) - Held(KeyAction.DragLeft) + leftStick.x;
+        float y = Held(KeyAction.DragUp) - Held(KeyAction.DragDown) + leftStick.y;
         return new Vector2(x, y);
     }
 
-    private float Held(Key key, GamepadButton button) => _keyHeld[(int)key] || _buttonHeld[(int)button] ? 1f : 0f;
+    private float Held(KeyAction action) => _keyHeld[(int)keyBindings[action]] || _buttonHeld[(int)buttonBindings[action]] ? 1f : 0f;
 
     private void UpdateKeyFinger(float deltaSeconds, int width, int height)
     {
         int finger = (int)keyBindings[KeyAction.Finger];
-        bool pressed = _keyPressedEvent[finger] || _buttonPressedEvent[(int)GamepadButton.A];
-        bool held = _keyHeld[finger] || _buttonHeld[(int)GamepadButton.A];
+        int button = (int)buttonBindings[KeyAction.Finger];
+        bool pressed = _keyPressedEvent[finger] || _buttonPressedEvent[button];
+        bool held = _keyHeld[finger] || _buttonHeld[button];
         if (pressed)
         {
             focusCheck?.Invoke();
@@ -130,8 +137,13 @@ public sealed partial class InputState
 
     private void BeginButtonsFrame()
     {
+        buttonPressedThisFrame = null;
         for (int b = 0; b < ButtonCount; b++)
         {
+            if (_buttonPressedEvent[b] && buttonPressedThisFrame is null)
+            {
+                buttonPressedThisFrame = (GamepadButton)b;
+            }
             anyPressThisFrame |= _buttonPressedEvent[b];
             _buttonDownThisFrame[b] = _buttonPressedEvent[b];
             _buttonUpThisFrame[b] = _buttonReleasedEvent[b];

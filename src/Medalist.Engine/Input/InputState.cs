@@ -157,6 +157,7 @@ public sealed partial class InputState
             _keyReleasedEvent[k] = false;
         }
         BeginButtonsFrame();
+        BeginTextFrame();
         ShareTouchesWithGame(clock.paused);
         if (!clock.paused)
         {

@@ -9,12 +9,12 @@ public sealed class KeyBindings
 {
     private static readonly Key[] DefaultKeys = [Key.Space, Key.Left, Key.Right, Key.Up, Key.Down, Key.P, Key.F11];
 
-    private readonly Key[] _keys = (Key[])DefaultKeys.Clone();
+    private readonly BindingTable<Key> _keys = new(DefaultKeys);
 
     public static IReadOnlyList<KeyAction> Actions { get; } = Enum.GetValues<KeyAction>();
 
     /// <summary>The key of an action.</summary>
-    public Key this[KeyAction action] => _keys[(int)action];
+    public Key this[KeyAction action] => _keys[action];
 
     /// <summary>The key an action has until it is rebound.</summary>
     public static Key DefaultOf(KeyAction action) => DefaultKeys[(int)action];
@@ -29,17 +29,9 @@ public sealed class KeyBindings
         {
             throw new ArgumentException($"{key} cannot be bound to {action}: Escape is the way back and the pause", nameof(key));
         }
-        Key old = _keys[(int)action];
-        for (int i = 0; i < _keys.Length; i++)
-        {
-            if (_keys[i] == key)
-            {
-                _keys[i] = old;
-            }
-        }
-        _keys[(int)action] = key;
+        _keys.Bind(action, key);
     }
 
     /// <summary>Every action back on its default key.</summary>
-    public void ResetToDefaults() => DefaultKeys.CopyTo(_keys, 0);
+    public void ResetToDefaults() => _keys.ResetToDefaults();
 }

@@ -18,8 +18,11 @@ public static class AudioLevels
         Sound.musicVolume = GamePreferences.musicVolume;
     }
 
-    /// <summary>A new master volume: kept, and the save's sound switch follows it (off at zero), saved when it changed.</summary>
-    public static void SetMaster(float volume)
+    /// <summary>
+    /// A new master volume: kept, and the save's sound follows it (off at zero), saved when it
+    /// changed; heard at once unless <paramref name="heardNow"/> is false (the pause keeps the game silent).
+    /// </summary>
+    public static void SetMaster(float volume, bool heardNow = true)
     {
         GamePreferences.masterVolume = volume;
         if (SaveManager.saveContainer is { } record)
@@ -31,7 +34,10 @@ public static class AudioLevels
                 SaveManager.Save();
             }
         }
-        Apply();
+        if (heardNow)
+        {
+            Apply();
+        }
     }
 
     /// <summary>The sound switched on or off; switched on at a master volume of zero, it comes back full.</summary>

@@ -49,6 +49,9 @@ public static class GamePreferences
     /// <summary>The stored key of an action is under this prefix and the action's name ("key.Finger": "Space").</summary>
     public const string KeyPrefix = "key.";
 
+    /// <summary>Each action's gamepad button is kept under this prefix and the action's name.</summary>
+    public const string ButtonPrefix = "pad.";
+
     /// <summary>The stored display choices: vertical sync ("1" or "0"), the frame-rate cap ("30", "60", "120", or "0" for none) and the UI scale ("0.75" to "1.5").</summary>
     public const string VerticalSyncKey = "vsync";
     public const string FrameRateCapKey = "frameRateCap";
@@ -230,7 +233,7 @@ public static class GamePreferences
         }
     }
 
-    /// <summary>The stored keys of the actions in force (from the defaults; a key that is no key, or Escape, is passed over).</summary>
+    /// <summary>The stored keys and gamepad buttons of the actions in force (from the defaults; a key that is no key, or Escape, and a button that is none, or B, are passed over).</summary>
     public static void ApplyKeyBindings()
     {
         KeyBindings bindings = Input.keyBindings;
@@ -243,14 +246,25 @@ public static class GamePreferences
                 bindings.Bind(action, key);
             }
         }
+        ButtonBindings buttons = Input.buttonBindings;
+        buttons.ResetToDefaults();
+        foreach (KeyAction action in KeyBindings.Actions)
+        {
+            string? stored = Platform.Preferences.GetString(ButtonPrefix + action);
+            if (Enum.TryParse(stored, out GamepadButton button) && ButtonBindings.CanBind(button))
+            {
+                buttons.Bind(action, button);
+            }
+        }
     }
 
-    /// <summary>Keeps every action's key as it stands.</summary>
+    /// <summary>Keeps every action's key and gamepad button as they stand.</summary>
     public static void SaveKeyBindings()
     {
         foreach (KeyAction action in KeyBindings.Actions)
         {
             Platform.Preferences.SetString(KeyPrefix + action, Input.keyBindings[action].ToString());
+            Platform.Preferences.SetString(ButtonPrefix + action, Input.buttonBindings[action].ToString());
         }
     }
 

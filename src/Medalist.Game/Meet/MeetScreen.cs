@@ -16,7 +16,7 @@ namespace Medalist.Game.Meet;
 /// out of reach; every control is a button, so the keys and the gamepad reach them all. A
 /// computer seat's bot presses the hand-over and the table before its own turn.
 /// </summary>
-public sealed class MeetScreen : ScreenUI
+public sealed partial class MeetScreen : ScreenUI
 {
     public const string ScreenName = "MeetScreen";
 
@@ -55,6 +55,11 @@ public sealed class MeetScreen : ScreenUI
         public TextLabel? choiceALabel;
         public Button? choiceB;
         public TextLabel? choiceBLabel;
+
+        /// <summary>On the setup, the seat's name as a field: pressed, it takes the name typed.</summary>
+        public Button? nameField;
+        public TextLabel? nameLabel;
+        public Action? onName;
 
         /// <summary>The medal table's gold, silver and bronze discs with their counts.</summary>
         public SceneObject? medals;
@@ -125,6 +130,7 @@ public sealed class MeetScreen : ScreenUI
         MeetDirector.OnTurnPlayed -= MeetDirector_OnTurnPlayed;
         MeetDirector.OnMeetOver -= MeetDirector_OnMeetOver;
         GameManager.OnGameStart -= GameManager_OnGameStart;
+        CommitName();
     }
 
     /// <summary>A meet cut short by a closed window is offered again once the start screen first waits.</summary>
@@ -149,6 +155,7 @@ public sealed class MeetScreen : ScreenUI
         {
             return;
         }
+        EditName();
         if (_goesOnByItself && Time.realtimeSinceStartup - _shownAt >= ShowcaseGlance)
         {
             _goesOnByItself = false;
@@ -169,6 +176,7 @@ public sealed class MeetScreen : ScreenUI
     /// <summary>Presses the page's button <paramref name="index"/> (0 is the page's first, the way on).</summary>
     public void Press(int index)
     {
+        CommitName();
         if (index >= 0 && index < _actions.Count)
         {
             _actions[index]();
@@ -178,11 +186,13 @@ public sealed class MeetScreen : ScreenUI
     /// <summary>Shows a page of the screen.</summary>
     public void Open(Page shown)
     {
+        CommitName();
         page = shown;
         _actions.Clear();
         foreach (Row row in rows)
         {
             row.root?.SetActive(false);
+            row.nameField?.sceneObject.SetActive(false);
             row.choiceA?.sceneObject.SetActive(false);
             row.choiceB?.sceneObject.SetActive(false);
             row.medals?.SetActive(false);
@@ -261,7 +271,11 @@ public sealed class MeetScreen : ScreenUI
     }
 
     /// <summary>Hides the screen.</summary>
-    public void Close() => ShowScreen(false);
+    public void Close()
+    {
+        CommitName();
+        ShowScreen(false);
+    }
 
     // ---- the pages ----
 
@@ -275,6 +289,14 @@ public sealed class MeetScreen : ScreenUI
             Row row = ShowRow(i, s.kitColor, "", s.name, "", "", "");
             row.onA = () => CycleWho(seat);
             row.onB = () => CycleControls(seat);
+            row.onName = () => BeginName(seat);
+            row.nameField?.sceneObject.SetActive(true);
+            SetText(row.cells[1], "");
+            SetText(row.nameLabel, s.name);
+            if (row.nameLabel is not null)
+            {
+                row.nameLabel.color = Palette.text;
+            }
             SetChoice(row.choiceA, row.choiceALabel, WhoOf(s));
             SetChoice(row.choiceB, row.choiceBLabel, T(s.controls == MeetControls.Tap ? TextIds.TapControls : TextIds.Drag));
         }

@@ -81,6 +81,7 @@ internal static class MeetScreenLayout
             s.buttons = buttons;
             s.buttonLabels = labels;
         });
+        UIKit.Scrolling(panel);
         return screen;
     }
 
@@ -122,6 +123,12 @@ internal static class MeetScreenLayout
         (row.medals, row.medalCounts) = BuildMedals(node);
         (row.choiceA, row.choiceALabel) = Choice(node, "ChoiceA", ChoiceASize, ChoiceAAt, () => row.onA?.Invoke());
         (row.choiceB, row.choiceBLabel) = Choice(node, "ChoiceB", ChoiceBSize, ChoiceBAt, () => row.onB?.Invoke());
+        // Made after the choices, so the keys still start on the first seat's choice of who plays.
+        RectTransform field = UIKit.Node("NameField", node, new Vector2(0.5f, 0.5f), new Vector2(Cells[1].width, 86f), new Vector2(Cells[1].x, 0f));
+        row.nameField = UIKit.Button(field, Palette.muted.WithAlpha(0.6f), () => row.onName?.Invoke(), 30f);
+        row.nameLabel = UIKit.Label(UIKit.Node("Caption", field, new Vector2(0.5f, 0.5f), new Vector2(Cells[1].width - 30f, 80f)), 38f,
+            alignment: TextAlignment.Left);
+        field.sceneObject.SetActive(false);
         return row;
     }
 

@@ -1,4 +1,5 @@
 using Medalist.Engine;
+using Medalist.Game.UI;
 
 namespace Ferrin;
 
@@ -10,8 +11,7 @@ public sealed class AudioSettingsScreen : ScreenUI
 {
     public const string ScreenName = "AudioSettings";
 
-    public Image? masterFill;
-    public Text? masterValue;
+    public MasterVolumeRow? master;
     public Image? effectsFill;
     public Text? effectsValue;
     public Image? musicFill;
@@ -30,7 +30,7 @@ public sealed class AudioSettingsScreen : ScreenUI
     /// <summary>The master volume a step down (-1) or up (+1); the save's sound follows it, off at zero.</summary>
     public void StepMaster(int _step)
     {
-        AudioLevels.SetMaster(Stepped(GamePreferences.masterVolume, _step));
+        master?.Step(_step);
         ShowLevels();
     }
 
@@ -56,22 +56,9 @@ public sealed class AudioSettingsScreen : ScreenUI
 
     private void ShowLevels()
     {
-        bool soundOn = SaveManager.saveContainer?.settings.isSoundsOn ?? true;
-        Show(masterFill, masterValue, soundOn ? GamePreferences.masterVolume : 0f);
-        Show(effectsFill, effectsValue, GamePreferences.effectsVolume);
-        Show(musicFill, musicValue, GamePreferences.musicVolume);
+        master?.Show();
+        MasterVolumeRow.ShowLevel(effectsFill, effectsValue, GamePreferences.effectsVolume);
+        MasterVolumeRow.ShowLevel(musicFill, musicValue, GamePreferences.musicVolume);
         toggleCaptions?.SetIsOnWithoutNotify(GamePreferences.captions);
-    }
-
-    private static void Show(Image? fill, Text? value, float volume)
-    {
-        if (fill is not null)
-        {
-            fill.fillAmount = volume;
-        }
-        if (value is not null)
-        {
-            value.text = Maths.RoundToInt(volume * 100f).ToString(System.Globalization.CultureInfo.InvariantCulture) + " %";
-        }
     }
 }

@@ -1,4 +1,5 @@
 using Medalist.Engine;
+using Medalist.Game.UI;
 
 namespace Ferrin;
 
@@ -6,7 +7,7 @@ namespace Ferrin;
 /// The pause. In a race or its start countdown, P, Esc or a gamepad's Start, or the window losing the focus, stop the
 /// game's time and its sound behind this panel; the same keys, B or the resume button bring the
 /// race back exactly where it stood, its own slow motions included. The panel also restarts the
-/// level, and holds the switches for sound, vibration, screen shake and full screen, each kept
+/// level, and holds the master volume and the switches for vibration, screen shake and full screen, each kept
 /// where the game keeps it (the save's settings, the preferences, the window's mode).
 /// </summary>
 public sealed class PauseScreen : ScreenUI
@@ -15,7 +16,9 @@ public sealed class PauseScreen : ScreenUI
     public const float RestartFadeDuration = 0.5f;
 
     public Button? resumeButton;
-    public Toggle? toggleSound;
+    /// <summary>The master volume's slider; what it sets is heard once the race goes on.</summary>
+    public MasterVolumeRow? masterVolume;
+
     public Toggle? toggleVibration;
     public Toggle? toggleScreenShake;
     public Toggle? toggleFullScreen;
@@ -88,7 +91,7 @@ public sealed class PauseScreen : ScreenUI
 
     private static bool PauseKeyDown() =>
         (!Input.capturingKeys && Input.GetKeyDown(Input.keyBindings[KeyAction.Pause])) || Input.GetKeyDown(Key.Escape)
-        || Input.GetButtonDown(GamepadButton.Start);
+        || (!Input.capturingKeys && Input.GetButtonDown(Input.buttonBindings[KeyAction.Pause]));
 
     /// <summary>Stops the race's time and sound and shows the panel with the switches as they stand.</summary>
     public void Pause()
@@ -101,7 +104,7 @@ public sealed class PauseScreen : ScreenUI
         Time.paused = true;
         Sound.masterVolume = 0f;
         SaveContainer.Settings? settings = SaveManager.saveContainer?.settings;
-        toggleSound?.SetIsOnWithoutNotify(settings?.isSoundsOn ?? true);
+        masterVolume?.Show();
         toggleVibration?.SetIsOnWithoutNotify(settings?.isVibrationsOn ?? true);
         toggleScreenShake?.SetIsOnWithoutNotify(GamePreferences.screenShake);
         toggleFullScreen?.SetIsOnWithoutNotify(Screen.fullScreen);
@@ -149,13 +152,6 @@ public sealed class PauseScreen : ScreenUI
         {
             fade.StartSequence(fade.FadeIn(RestartFadeDuration, Color.black));
         }
-    }
-
-    /// <summary>Sound on or off, saved at once; it is heard again when the pause ends.</summary>
-    public void EnableSound(bool _b)
-    {
-        RequireRecord().settings.isSoundsOn = _b;
-        SaveManager.Save();
     }
 
     /// <summary>Vibrations on or off, saved at once.</summary>

@@ -1,11 +1,12 @@
 using Ferrin.AbTesting;
 using Medalist.Engine;
+using Medalist.Game.UI;
 using Medalist.Game.Art;
 
 namespace Ferrin;
 
 /// <summary>
-/// The settings: sound and vibration switches, saved at once, the controls, the language, the
+/// The settings: the master volume and the vibration switch, saved at once, the controls, the language, the
 /// zones' colour palette, and the way to the store page.
 /// </summary>
 public sealed class ScreenSettings : ScreenUI
@@ -13,7 +14,9 @@ public sealed class ScreenSettings : ScreenUI
     /// <summary>The store page address, followed by the application's store identifier.</summary>
     public const string StorePagePrefix = "market://details?id=";
 
-    public Toggle? toggleSound;
+    /// <summary>The master volume's slider, in place of a sound switch: the save's sound is off at zero.</summary>
+    public MasterVolumeRow? masterVolume;
+
     public Toggle? toggleVibration;
 
     /// <summary>The controls switch: off drags to steer, on taps the zones.</summary>
@@ -85,7 +88,7 @@ public sealed class ScreenSettings : ScreenUI
 
     private void ShowSavedSwitches(SaveContainer record)
     {
-        toggleSound?.SetIsOnWithoutNotify(record.settings.isSoundsOn);
+        masterVolume?.Show();
         toggleVibration?.SetIsOnWithoutNotify(record.settings.isVibrationsOn);
         ShowControls(AbTestingManager.tapControls);
         ShowChoices();

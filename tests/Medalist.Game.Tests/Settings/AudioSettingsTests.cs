@@ -27,12 +27,12 @@ public sealed class AudioSettingsTests : SettingsTest
 
         Step("Master", "Lower", 3);
         Assert.Equal(0.7f, Sound.masterVolume, 4);
-        Assert.Equal("70 %", page.masterValue!.text);
+        Assert.Equal("70 %", page.master!.value!.text);
         Assert.True(OnDisk().settings.isSoundsOn);
 
         Step("Master", "Lower", 8);
         Assert.Equal(0f, Sound.masterVolume);
-        Assert.Equal(0f, page.masterFill!.fillAmount);
+        Assert.Equal(0f, page.master!.fill!.fillAmount);
         Assert.False(OnDisk().settings.isSoundsOn);
 
         Step("Master", "Raise", 2);
@@ -58,18 +58,20 @@ public sealed class AudioSettingsTests : SettingsTest
     }
 
     [Fact]
-    public void The_sound_switched_on_at_a_master_volume_of_zero_comes_back_full()
+    public void A_save_with_its_sound_off_shows_the_master_at_zero_and_a_raise_starts_from_there()
     {
-        platform.Preferences.SetString(GamePreferences.MasterVolumeKey, "0");
+        platform.Preferences.SetString(GamePreferences.MasterVolumeKey, "0.6");
         SaveContainer saved = Saved();
         saved.settings.isSoundsOn = false;
         Boot(saved);
         OpenSettings();
+        Assert.Equal("0 %", settings.masterVolume!.value!.text);
 
-        Tap(settings.toggleSound!.transform);
+        Tap(Part(settings, "Parent/Panel/MasterRow/MasterRaise"));
 
-        Assert.Equal(1f, Sound.masterVolume);
+        Assert.Equal(0.1f, Sound.masterVolume, 4);
         Assert.True(OnDisk().settings.isSoundsOn);
+        Assert.Equal("10 %", settings.masterVolume.value.text);
     }
 
     [Theory]

@@ -40,7 +40,7 @@ public sealed class LanguageChoiceTests : SettingsTest
         Tap(Part(settings, "Parent/Panel/LanguageRow/LanguageNext"));
 
         Assert.Equal("PARAMÈTRES", Title);
-        Assert.Equal("SON", Part(settings, "Parent/Panel/SoundRow/Label").sceneObject.GetComponent<Text>()!.text);
+        Assert.Equal("SON", Part(settings, "Parent/Panel/MasterRow/Label").sceneObject.GetComponent<Text>()!.text);
         Assert.Equal("FRANÇAIS", settings.languageChoice!.text);
         Assert.Equal("GLISSER", settings.controlsChoice!.text);
         Assert.Equal("French", platform.Preferences.GetString(GamePreferences.LanguageKey));

@@ -19,7 +19,7 @@ public sealed class SettingsNavigationTests : ScreensTest
         host.StepUntil(() => !ui.fadeScreen!.isShown && ui.startScreen!.isShown, 5f, "the start screen waiting");
         UIManager.StaticShowScreen(true, UIManager.SettingsScreenName);
         host.StepSeconds(0.5f);
-        Assert.Equal("SoundToggle", focused!.name);
+        Assert.Equal("MasterLower", focused!.name);
 
         // Down past the switches to the language's right arrow, which steps to the next language.
         while (focused!.name is not ("LanguageNext" or "LanguagePrevious"))

@@ -87,9 +87,9 @@ public sealed class DesktopControlsTests : ScreensTest
         device.Submit();
         host.Step();
         Assert.True(settings.isShown);
-        Assert.Equal("SoundToggle", focused!.name);
+        Assert.Equal("MasterLower", focused!.name);
         device.Submit();
-        Assert.False(OnDisk().settings.isSoundsOn);
+        Assert.Equal((0.9f, "0.9"), (Sound.masterVolume, platform.Preferences.GetString(GamePreferences.MasterVolumeKey)));
 
         device.Back();
         host.Step();
@@ -114,6 +114,6 @@ public sealed class DesktopControlsTests : ScreensTest
 
         Assert.False(notation.isShown);
         Assert.Empty(platform.OpenedUris);
-        Assert.Equal("SoundToggle", focused!.name);
+        Assert.Equal("MasterLower", focused!.name);
     }
 }

@@ -69,7 +69,7 @@ public sealed class LayoutTests : ScreensTest
         Tap(Part(ui.startScreen!, "Parent/SettingsButton"));
         host.StepSeconds(0.5f);
         AssertAllOnScreen("the settings");
-        AssertControlsApart("the settings", "SoundToggle", "VibrationToggle", "RateButton", "CloseButton");
+        AssertControlsApart("the settings", "MasterLower", "MasterRaise", "VibrationToggle", "RateButton", "CloseButton");
         UIManager.StaticShowScreen(true, UIManager.NotationScreenName);
         host.StepSeconds(0.5f);
         AssertAllOnScreen("the rating popup");

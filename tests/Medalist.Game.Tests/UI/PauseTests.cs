@@ -221,14 +221,24 @@ public sealed class PauseTests : ScreensTest
         Screen.fullScreen = true;
         PlayerDevice keys = PlayerDevice.Keyboard(host);
         Do("P");
-        Assert.Equal((true, false, true, true),
-            (pause.toggleSound!.isOn, pause.toggleVibration!.isOn, pause.toggleScreenShake!.isOn, pause.toggleFullScreen!.isOn));
+        Assert.Equal(("100 %", false, true, true),
+            (pause.masterVolume!.value!.text, pause.toggleVibration!.isOn, pause.toggleScreenShake!.isOn, pause.toggleFullScreen!.isOn));
 
         keys.Move(0, -1);
         keys.Move(0, -1);
-        Assert.Same(pause.toggleSound, host.World.UI.focused);
-        keys.Submit();
+        while (host.World.UI.focused!.name != "MasterLower")
+        {
+            Assert.Equal("MasterRaise", host.World.UI.focused.name);
+            keys.Move(-1, 0);
+        }
+        for (int i = 0; i < 10; i++)
+        {
+            keys.Submit();
+        }
+        Assert.Equal("0 %", pause.masterVolume.value.text);
+        Assert.Equal(0f, platform.Audio.MasterVolume);
         keys.Move(0, -1);
+        Assert.Same(pause.toggleVibration, host.World.UI.focused);
         keys.Submit();
         keys.Move(0, -1);
         keys.Submit();
@@ -246,7 +256,41 @@ public sealed class PauseTests : ScreensTest
         Assert.Equal(0f, platform.Audio.MasterVolume);
         var settings = (ScreenSettings)ui.screens.Single(x => x.screenName == UIManager.SettingsScreenName);
         UIManager.StaticShowScreen(true, UIManager.SettingsScreenName);
-        Assert.Equal((false, true), (settings.toggleSound!.isOn, settings.toggleVibration!.isOn));
+        Assert.Equal(("0 %", true), (settings.masterVolume!.value!.text, settings.toggleVibration!.isOn));
+    }
+
+    [Fact]
+    public void A_pause_rebound_to_another_gamepad_button_pauses_with_it_and_no_longer_with_Start()
+    {
+        StartRace();
+        Input.buttonBindings.Bind(KeyAction.Pause, GamepadButton.Y);
+
+        Do("Start");
+        Assert.False(pause.isShown);
+        host.World.Input.ButtonDown(GamepadButton.Y);
+        host.Step();
+        host.World.Input.ButtonUp(GamepadButton.Y);
+        host.Step();
+
+        Assert.True(pause.isShown);
+        Assert.True(Time.paused);
+    }
+
+    [Fact]
+    public void The_master_volume_lowered_in_the_pause_stays_silent_until_the_race_goes_on_and_is_then_heard()
+    {
+        StartRace();
+        Do("P");
+        Transform lower = pause.transform.Find("Parent/Panel/MasterRow/MasterLower")!;
+        host.Tap(((RectTransform)lower).GetScreenRect().center);
+        host.Tap(((RectTransform)lower).GetScreenRect().center);
+        Assert.Equal(("80 %", 0f), (pause.masterVolume!.value!.text, platform.Audio.MasterVolume));
+        Assert.Equal("0.8", platform.Preferences.GetString(GamePreferences.MasterVolumeKey));
+
+        Do("P");
+
+        Assert.False(pause.isShown);
+        Assert.Equal(0.8f, platform.Audio.MasterVolume, 4);
     }
 
     [Fact]

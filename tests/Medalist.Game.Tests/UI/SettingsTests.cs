@@ -17,20 +17,28 @@ public sealed class SettingsTests : ScreensTest
     }
 
     [Fact]
-    public void Switching_sound_off_mutes_at_once_and_is_saved_at_once_and_switching_it_on_again_restores_it()
+    public void The_master_slider_down_to_zero_mutes_at_once_and_saves_the_sound_off_and_raising_it_turns_it_on_again()
     {
         Boot();
         OpenSettings();
-        Assert.True(settings.toggleSound!.isOn);
+        Assert.Equal("100 %", settings.masterVolume!.value!.text);
+        Transform lower = Part(settings, "Parent/Panel/MasterRow/MasterLower");
 
-        Tap(settings.toggleSound.transform);
+        for (int i = 0; i < 9; i++)
+        {
+            Tap(lower);
+        }
+        Assert.Equal(0.1f, Sound.masterVolume, 4);
+        Assert.True(OnDisk().settings.isSoundsOn);
+        Tap(lower);
         Assert.Equal(0f, Sound.masterVolume);
         Assert.False(OnDisk().settings.isSoundsOn);
-        Assert.True(((RectTransform)Part(settings.toggleSound, "Knob")).anchoredPosition.x < 0f);
+        Assert.Equal((0f, "0 %"), (settings.masterVolume.fill!.fillAmount, settings.masterVolume.value.text));
 
-        Tap(settings.toggleSound.transform);
-        Assert.Equal(1f, Sound.masterVolume);
+        Tap(Part(settings, "Parent/Panel/MasterRow/MasterRaise"));
+        Assert.Equal(0.1f, Sound.masterVolume, 4);
         Assert.True(OnDisk().settings.isSoundsOn);
+        Assert.Equal("10 %", settings.masterVolume.value.text);
     }
 
     [Fact]
@@ -48,14 +56,14 @@ public sealed class SettingsTests : ScreensTest
     }
 
     [Fact]
-    public void A_game_saved_with_sound_off_starts_muted_with_its_switch_off()
+    public void A_game_saved_with_sound_off_starts_muted_with_its_master_slider_at_zero()
     {
         SaveContainer saved = Saved();
         saved.settings.isSoundsOn = false;
 
         Boot(saved);
 
-        Assert.False(settings.toggleSound!.isOn);
+        Assert.Equal("0 %", settings.masterVolume!.value!.text);
         Assert.True(settings.toggleVibration!.isOn);
         Assert.Equal(0f, Sound.masterVolume);
     }

@@ -5,8 +5,8 @@ using Medalist.Game.Art;
 namespace Medalist.Game.UI;
 
 /// <summary>
-/// Builds the pause panel over a veil: the title, the resume and restart buttons, and the
-/// switches for sound, vibration, screen shake, full screen and the ghost. Resume comes first, so the
+/// Builds the pause panel over a veil: the title, the resume and restart buttons, and the master
+/// volume and the switches for vibration, screen shake, full screen and the ghost. Resume comes first, so the
 /// keys and the gamepad land on it when the panel opens.
 /// </summary>
 internal static class PauseScreenLayout
@@ -24,12 +24,14 @@ internal static class PauseScreenLayout
         PauseScreen? screen = null;
         Button resume = UIKit.CaptionButton("ResumeButton", panel, new Vector2(0.5f, 0.5f), new Vector2(720f, 150f), new Vector2(0f, 440f),
             Palette.coin, TextIds.Resume, Palette.navy, () => screen?.Resume());
-        UIKit.Icon("Play", resume.transform, "play", Palette.navy, 80f, new Vector2(-280f, 0f));
+        UIKit.Across((RectTransform)resume.transform, UIKit.RowInset, 440f);
+        UIKit.Icon("Play", resume.transform, "play", Palette.navy, 80f, new Vector2(80f, 0f), new Vector2(UIKit.Left, 0.5f));
         Button restart = UIKit.CaptionButton("RestartButton", panel, new Vector2(0.5f, 0.5f), new Vector2(720f, 130f), new Vector2(0f, 275f),
             Palette.muted, TextIds.RestartLevel, Palette.text, () => screen?.RestartLevel());
-        UIKit.Icon("Restart", restart.transform, "restart", Palette.coin, 76f, new Vector2(-280f, 0f));
+        UIKit.Across((RectTransform)restart.transform, UIKit.RowInset, 275f);
+        UIKit.Icon("Restart", restart.transform, "restart", Palette.coin, 76f, new Vector2(80f, 0f), new Vector2(UIKit.Left, 0.5f));
 
-        Toggle sound = UIKit.SwitchRow(panel, "Sound", TextIds.Sound, "speaker", 100f, on => screen?.EnableSound(on));
+        MasterVolumeRow master = UIKit.MasterSlider(panel, TextIds.Sound, 100f, heardAtOnce: false);
         Toggle vibration = UIKit.SwitchRow(panel, "Vibration", TextIds.Vibration, "vibration", -70f, on => screen?.EnableVibration(on));
         Toggle shake = UIKit.SwitchRow(panel, "ScreenShake", TextIds.ScreenShake, "shake", -240f, on => screen?.EnableScreenShake(on));
         Toggle fullScreen = UIKit.SwitchRow(panel, "FullScreen", TextIds.FullScreen, "fullscreen", -410f, on => screen?.EnableFullScreen(on));
@@ -40,11 +42,12 @@ internal static class PauseScreenLayout
         {
             s.screenName = UIManager.PauseScreenName;
             s.resumeButton = resume;
-            s.toggleSound = sound;
+            s.masterVolume = master;
             s.toggleVibration = vibration;
             s.toggleScreenShake = shake;
             s.toggleFullScreen = fullScreen;
         });
+        UIKit.Scrolling(panel).narrowest = UIKit.NarrowestSettings;
         return screen;
     }
 }

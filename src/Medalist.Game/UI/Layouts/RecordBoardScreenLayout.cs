@@ -44,6 +44,7 @@ internal static class RecordBoardScreenLayout
             s.rows = rows;
             s.closeButton = closeButton;
         });
+        UIKit.Scrolling(panel);
         return screen;
     }
 

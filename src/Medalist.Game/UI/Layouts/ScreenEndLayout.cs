@@ -79,6 +79,8 @@ internal static class ScreenEndLayout
             e.rows = rows;
             e.bouncyButtons.Add(collectNode);
         });
+        // A result is read at a glance: too tall for the window, it is drawn smaller rather than scrolled.
+        UIKit.Scrolling(panel).scrolls = false;
         return screen;
     }
 

@@ -34,6 +34,7 @@ internal static class ScreenHUDLowLayout
         RectTransform panel = UIKit.Node("Upgrades", parent, new Vector2(0.5f, 0f), new Vector2(1000f, CardSize.y), new Vector2(0f, UpgradesFromBottom));
         IncrementalManager.IdleButton speed = UpgradeButton(panel, "Speed", IncrementalManager.IdleButton.IdleButtonType.Speed, -CardX, "lightning", TextIds.Speed);
         IncrementalManager.IdleButton strength = UpgradeButton(panel, "Strength", IncrementalManager.IdleButton.IdleButtonType.Strength, CardX, "medal", TextIds.Strength);
+        panel.sceneObject.AddComponent<FitAcross>();
 
         RectTransform flight = UIKit.Fill("CoinAnimation", parent);
         var piece = new Template("CoinPiece", () =>

@@ -5,7 +5,7 @@ using Medalist.Game.Art;
 namespace Medalist.Game.UI;
 
 /// <summary>
-/// Builds the settings panel (sound and vibration switches, the controls, the language and the
+/// Builds the settings panel (the master volume, the vibration switch, the controls, the language and the
 /// zones' colours, the way to rate the game, a close button) and the rating popup it opens, each over a veil that keeps the game from being started by mistake.
 /// </summary>
 internal static class ScreenSettingsLayout
@@ -19,7 +19,7 @@ internal static class ScreenSettingsLayout
         UIKit.LocalizedLabel(UIKit.Node("Title", panel, new Vector2(0.5f, 1f), new Vector2(640f, 120f), new Vector2(-20f, -90f)), TextIds.Settings, UIKit.TitleSize * 0.8f);
 
         ScreenSettings? screen = null;
-        Toggle sound = UIKit.SwitchRow(panel, "Sound", TextIds.Sound, "speaker", 500f, on => screen?.EnableSound(on));
+        MasterVolumeRow master = UIKit.MasterSlider(panel, TextIds.Sound, 500f);
         Toggle vibration = UIKit.SwitchRow(panel, "Vibration", TextIds.Vibration, "vibration", 345f, on => screen?.EnableVibration(on));
         // Off drags to steer, on taps the zones; the word under the label says which.
         Toggle controls = UIKit.SwitchRow(panel, "Controls", TextIds.Controls, "person", 190f, on => screen?.EnableTapControls(on));
@@ -28,7 +28,7 @@ internal static class ScreenSettingsLayout
         Text colours = UIKit.ChoiceRow(panel, "Colours", TextIds.Colours, "star", -305f, step => screen?.StepColours(step));
         RectTransform controlsLabel = (RectTransform)controls.transform.parent!.Find("Label")!;
         controlsLabel.anchoredPosition += new Vector2(0f, 18f);
-        Text choice = UIKit.Label(UIKit.Node("Choice", controls.transform.parent!, new Vector2(0.5f, 0.5f), new Vector2(360f, 60f), new Vector2(-40f, -36f)),
+        Text choice = UIKit.Label(UIKit.Between("Choice", controls.transform.parent!, 140f, 220f, 60f, -36f),
             UIKit.BodySize * 0.8f, Palette.coin, TextAlignment.Left);
 
         SettingsPagesLayout.PageButtons(panel, -455f, ("Audio", TextIds.Audio, AudioSettingsScreen.ScreenName),
@@ -45,7 +45,7 @@ internal static class ScreenSettingsLayout
         screen = root.sceneObject.AddComponent<ScreenSettings>(s =>
         {
             s.screenName = UIManager.SettingsScreenName;
-            s.toggleSound = sound;
+            s.masterVolume = master;
             s.toggleVibration = vibration;
             s.toggleTapControls = controls;
             s.controlsChoice = choice;
@@ -56,6 +56,7 @@ internal static class ScreenSettingsLayout
             s.rateButton = rate;
             s.bouncyButtons.Add(rate.transform);
         });
+        UIKit.Scrolling(panel).narrowest = UIKit.NarrowestSettings;
         return screen;
     }
 
@@ -77,6 +78,7 @@ internal static class ScreenSettingsLayout
         Button noThanks = UIKit.CaptionButton("NoThanksButton", panel, new Vector2(0.5f, 0.5f), new Vector2(560f, 110f), new Vector2(0f, -260f),
             Palette.muted, TextIds.NoThanks, Palette.text, () => settings.DisplayPopupNotation(false));
         noThanks.cancels = true;
+        UIKit.Scrolling(panel);
         return root.sceneObject.AddComponent<ScreenUI>(s => s.screenName = UIManager.NotationScreenName);
     }
 }

@@ -58,6 +58,7 @@ internal static class StartScreenLayout
         tapButton.focusGraphic = UIKit.Panel(tapNode, Palette.panel, 65f);
         Text tapToPlay = UIKit.LocalizedLabel(tapNode, TextIds.TapToPlay, 68f);
         tapNode.sceneObject.AddComponent<HintPulse>(a => a.label = tapToPlay);
+        tapNode.sceneObject.AddComponent<FitAcross>(f => f.narrows = true);
 
         RectTransform timerNode = UIKit.Node("StartTimer", parent, new Vector2(0.5f, 0.52f), new Vector2(340f, 340f));
         UIKit.Shape(timerNode, SpriteShape.Circle, Palette.panel);

@@ -161,16 +161,57 @@ internal static class UIKit
         return (root, parent);
     }
 
+    /// <summary>The narrowest the settings' panels are laid out before they are drawn smaller.</summary>
+    public const float NarrowestSettings = 600f;
+
+    /// <summary>How far a row's sides stand in from its panel's sides: a row follows its panel's width.</summary>
+    public const float RowInset = 70f;
+
+    /// <summary>A row across a panel, <see cref="RowInset"/> in from each side, this tall, its centre at <paramref name="y"/>.</summary>
+    public static RectTransform RowAcross(string name, Transform panel, float height, float y)
+    {
+        RectTransform row = Node(name, panel, new Vector2(0.5f, 0.5f), new Vector2(0f, height));
+        Across(row, RowInset, y);
+        return row;
+    }
+
+    /// <summary>Stretches a node across its parent between insets from its two sides (the same one on each unless <paramref name="right"/> is given), keeping its height; its centre at <paramref name="y"/>.</summary>
+    public static void Across(RectTransform node, float left, float y, float? right = null)
+    {
+        float r = right ?? left;
+        node.anchorMin = new Vector2(0f, node.anchorMin.y);
+        node.anchorMax = new Vector2(1f, node.anchorMax.y);
+        node.pivot = new Vector2(0.5f, node.pivot.y);
+        node.sizeDelta = new Vector2(-(left + r), node.sizeDelta.y);
+        node.anchoredPosition = new Vector2((left - r) * 0.5f, y);
+    }
+
+    /// <summary>A node between insets from its parent's left and right sides, this tall, its centre at <paramref name="y"/>.</summary>
+    public static RectTransform Between(string name, Transform parent, float left, float right, float height, float y)
+    {
+        RectTransform node = Node(name, parent, new Vector2(0.5f, 0.5f), new Vector2(0f, height));
+        Across(node, left, y, right);
+        return node;
+    }
+
+    /// <summary>The left (edge 0) or right (edge 1) side of a node, for <see cref="AtSide"/>.</summary>
+    public const float Left = 0f;
+    public const float Right = 1f;
+
+    /// <summary>A node whose centre stands <paramref name="x"/> in from its parent's left or right side and <paramref name="y"/> from its middle.</summary>
+    public static RectTransform AtSide(string name, Transform parent, float edge, Vector2 size, float x, float y) =>
+        Node(name, parent, new Vector2(edge, 0.5f), size, new Vector2(edge < 0.5f ? x : -x, y));
+
     /// <summary>One setting: its icon and name, and a switch whose knob slides to the right while it is on.</summary>
     public static Toggle SwitchRow(Transform panel, string name, int textId, string icon, float y, Action<bool> onChanged)
     {
-        RectTransform row = Node(name + "Row", panel, new Vector2(0.5f, 0.5f), new Vector2(720f, 140f), new Vector2(0f, y));
+        RectTransform row = RowAcross(name + "Row", panel, 140f, y);
         Panel(row, Palette.navy, 70f);
-        Icon("Icon", row, icon, Palette.coin, 84f, new Vector2(-290f, 0f));
-        LocalizedLabel(Node("Label", row, new Vector2(0.5f, 0.5f), new Vector2(360f, 100f), new Vector2(-40f, 0f)), textId,
-            HeadingSize * 0.85f, alignment: TextAlignment.Left);
+        Icon("Icon", row, icon, Palette.coin, 84f, new Vector2(70f, 0f), new Vector2(Left, 0.5f));
+        // On one line: a narrow row draws the name smaller rather than break it.
+        LocalizedLabel(Between("Label", row, 140f, 220f, 100f, 0f), textId, HeadingSize * 0.85f, alignment: TextAlignment.Left).wrap = false;
 
-        RectTransform switchNode = Node(name + "Toggle", row, new Vector2(0.5f, 0.5f), new Vector2(190f, 96f), new Vector2(240f, 0f));
+        RectTransform switchNode = AtSide(name + "Toggle", row, Right, new Vector2(190f, 96f), 120f, 0f);
         Image track = Panel(switchNode, Palette.muted, 48f, catchesPointer: true);
         Image on = Panel(Fill("On", switchNode), Palette.won, 48f);
         RectTransform knob = Node("Knob", switchNode, new Vector2(0.5f, 0.5f), new Vector2(80f, 80f));
@@ -192,14 +233,13 @@ internal static class UIKit
     /// </summary>
     public static Text ChoiceRow(Transform panel, string name, int textId, string icon, float y, Action<int> onStep)
     {
-        RectTransform row = Node(name + "Row", panel, new Vector2(0.5f, 0.5f), new Vector2(720f, 150f), new Vector2(0f, y));
+        RectTransform row = RowAcross(name + "Row", panel, 150f, y);
         Panel(row, Palette.navy, 60f);
-        Icon("Icon", row, icon, Palette.coin, 84f, new Vector2(-290f, 0f));
-        LocalizedLabel(Node("Label", row, new Vector2(0.5f, 0.5f), new Vector2(520f, 60f), new Vector2(40f, 36f)), textId,
-            HeadingSize * 0.65f, alignment: TextAlignment.Left);
-        StepButton(row, name + "Previous", "arrow-left", new Vector2(-160f, -34f), () => onStep(-1));
-        StepButton(row, name + "Next", "arrow-right", new Vector2(300f, -34f), () => onStep(1));
-        return Label(Node("Value", row, new Vector2(0.5f, 0.5f), new Vector2(380f, 60f), new Vector2(70f, -34f)), BodySize * 0.8f, Palette.coin);
+        Icon("Icon", row, icon, Palette.coin, 84f, new Vector2(70f, 0f), new Vector2(Left, 0.5f));
+        LocalizedLabel(Between("Label", row, 140f, 60f, 60f, 36f), textId, HeadingSize * 0.65f, alignment: TextAlignment.Left);
+        StepButton(row, name + "Previous", "arrow-left", Left, () => onStep(-1));
+        StepButton(row, name + "Next", "arrow-right", Right, () => onStep(1));
+        return Label(Between("Value", row, 240f, 100f, 60f, -34f), BodySize * 0.8f, Palette.coin);
     }
 
     /// <summary>
@@ -208,20 +248,47 @@ internal static class UIKit
     /// </summary>
     public static (Image fill, Text value) SliderRow(Transform panel, string name, int textId, string icon, float y, Action<int> onStep)
     {
-        RectTransform row = Node(name + "Row", panel, new Vector2(0.5f, 0.5f), new Vector2(720f, 150f), new Vector2(0f, y));
+        RectTransform row = RowAcross(name + "Row", panel, 150f, y);
         Panel(row, Palette.navy, 60f);
-        Icon("Icon", row, icon, Palette.coin, 84f, new Vector2(-290f, 0f));
-        LocalizedLabel(Node("Label", row, new Vector2(0.5f, 0.5f), new Vector2(380f, 60f), new Vector2(-30f, 36f)), textId,
-            HeadingSize * 0.65f, alignment: TextAlignment.Left);
-        Text value = Label(Node("Value", row, new Vector2(0.5f, 0.5f), new Vector2(150f, 60f), new Vector2(260f, 36f)), BodySize * 0.8f,
-            Palette.coin, TextAlignment.Right);
-        StepButton(row, name + "Lower", "arrow-left", new Vector2(-160f, -34f), () => onStep(-1));
-        StepButton(row, name + "Raise", "arrow-right", new Vector2(300f, -34f), () => onStep(1));
-        RectTransform bar = Node("Bar", row, new Vector2(0.5f, 0.5f), new Vector2(340f, 30f), new Vector2(70f, -34f));
+        Icon("Icon", row, icon, Palette.coin, 84f, new Vector2(70f, 0f), new Vector2(Left, 0.5f));
+        LocalizedLabel(Between("Label", row, 140f, 200f, 60f, 36f), textId, HeadingSize * 0.65f, alignment: TextAlignment.Left);
+        Text value = Label(AtSide("Value", row, Right, new Vector2(150f, 60f), 100f, 36f), BodySize * 0.8f, Palette.coin, TextAlignment.Right);
+        StepButton(row, name + "Lower", "arrow-left", Left, () => onStep(-1));
+        StepButton(row, name + "Raise", "arrow-right", Right, () => onStep(1));
+        RectTransform bar = Between("Bar", row, 260f, 120f, 30f, -34f);
         Panel(bar, Palette.muted, 15f);
         Image fill = Panel(Fill("Fill", bar), Palette.coin, 15f);
         fill.fillMethod = ImageFillMethod.Horizontal;
         return (fill, value);
+    }
+
+    /// <summary>The master volume's slider ("MasterRow", its arrows "MasterLower" and "MasterRaise") named by <paramref name="textId"/>, the save's sound following it.</summary>
+    public static MasterVolumeRow MasterSlider(Transform panel, int textId, float y, bool heardAtOnce = true)
+    {
+        MasterVolumeRow? master = null;
+        (Image fill, Text value) = SliderRow(panel, "Master", textId, "speaker", y, step => master?.Step(step));
+        master = fill.transform.parent!.parent!.sceneObject.AddComponent<MasterVolumeRow>(m =>
+        {
+            m.fill = fill;
+            m.value = value;
+            m.heardAtOnce = heardAtOnce;
+        });
+        return master;
+    }
+
+    /// <summary>Keeps a centred panel inside the window at any UI scale: narrower when too wide, cut and scrolled when too tall, with arrows that say there is more.</summary>
+    public static ScrollPanel Scrolling(RectTransform panel)
+    {
+        Image above = Icon("MoreAbove", panel, "arrow-up", Palette.coin, 44f, anchor: new Vector2(0.5f, 1f));
+        Image below = Icon("MoreBelow", panel, "arrow-down", Palette.coin, 44f, anchor: new Vector2(0.5f, 0f));
+        above.sceneObject.SetActive(false);
+        below.sceneObject.SetActive(false);
+        return panel.sceneObject.AddComponent<ScrollPanel>(s =>
+        {
+            s.panel = panel;
+            s.moreAbove = above;
+            s.moreBelow = below;
+        });
     }
 
     /// <summary>A panel over the settings with its own title: the root, and the panel to fill (then give it its <see cref="CloseButton"/>).</summary>
@@ -232,6 +299,7 @@ internal static class UIKit
         RectTransform panel = Node("Panel", parent, new Vector2(0.5f, 0.5f), new Vector2(860f, height));
         Panel(panel, Palette.popup);
         LocalizedLabel(Node("Title", panel, new Vector2(0.5f, 1f), new Vector2(640f, 120f), new Vector2(-20f, -90f)), titleId, TitleSize * 0.8f);
+        Scrolling(panel).narrowest = NarrowestSettings;
         return (root, panel);
     }
 
@@ -249,9 +317,10 @@ internal static class UIKit
         return button;
     }
 
-    private static void StepButton(RectTransform row, string name, string icon, Vector2 position, Action onClick)
+    /// <summary>A round arrow button on the lower line of a row, near its left or right side.</summary>
+    private static void StepButton(RectTransform row, string name, string icon, float edge, Action onClick)
     {
-        RectTransform node = Node(name, row, new Vector2(0.5f, 0.5f), new Vector2(72f, 72f), position);
+        RectTransform node = AtSide(name, row, edge, new Vector2(72f, 72f), edge < 0.5f ? 200f : 60f, -34f);
         Image face = Shape(node, SpriteShape.Circle, Palette.muted, catchesPointer: true);
         Clickable(node, face, onClick);
         Icon("Arrow", node, icon, Color.white, 44f);
