@@ -18,6 +18,7 @@ internal static partial class IconPainter
         "skull", "boss", "crown", "gift", "bonus", "arrow", "arrow-right", "arrow-left", "arrow-up", "arrow-down",
         "check", "cross", "flag", "person", "medal", "play", "pause", "hold", "lightning", "heart", "restart", "fullscreen", "shake",
         "hurdle", "sprint", "swim", "relay", "javelin", "long-jump", "pole-vault", "hammer", "discus",
+        "gesture-tap", "gesture-hold", "gesture-release", "gesture-steer",
     ];
 
     public static bool Knows(string? name) => name is not null && Array.IndexOf(Names, name) >= 0;
@@ -58,7 +59,7 @@ internal static partial class IconPainter
             case "fullscreen": FullScreen(p); break;
             case "shake": Shake(p); break;
             default:
-                if (!DrawEvent(name, p))
+                if (!DrawEvent(name, p) && !DrawGesture(name, p))
                 {
                     Unknown(p);
                 }

@@ -1,4 +1,5 @@
 using Medalist.Engine;
+using Medalist.Game.UI;
 
 namespace Medalist.Game.Art;
 
@@ -197,7 +198,21 @@ public static partial class FieldArt
             ArtParts.Solid($"Band {i}", crossbar.transform, Mesh.Cylinder, i % 2 == 0 ? red : white,
                 new Vector3(-length * 0.5f + band * (i + 0.5f), 0f, 0f), new Vector3(thickness, band, thickness), acrossX);
         }
-        FieldParts.PillLabel(BarHeightName, v, new Vector3(-width * 0.5f + MathF.Min(BarLabelInset, width * 0.25f), barHeight - MathF.Min(BarLabelDrop, barHeight * 0.35f), 0f), heightText ?? "", 0.62f, new Vector2(2.8f, 0.95f));
+        crossbar.AddComponent<HUDKeepOut>(k =>
+        {
+            k.from = new Vector3(-width * 0.5f, 0f, 0f);
+            k.to = new Vector3(width * 0.5f, 0f, 0f);
+            k.radius = thickness;
+        });
+        var pill = new Vector2(2.8f, 0.95f);
+        Text3D tag = FieldParts.PillLabel(BarHeightName, v, new Vector3(-width * 0.5f + MathF.Min(BarLabelInset, width * 0.25f), barHeight - MathF.Min(BarLabelDrop, barHeight * 0.35f), 0f), heightText ?? "", 0.62f, pill);
+        // The pill turns to a camera that looks down the run-up, so it spans its width across x.
+        tag.sceneObject.AddComponent<HUDKeepOut>(k =>
+        {
+            k.from = new Vector3(-(pill.x - pill.y) * 0.5f, 0f, 0f);
+            k.to = new Vector3((pill.x - pill.y) * 0.5f, 0f, 0f);
+            k.radius = pill.y * 0.5f;
+        });
         return bar;
     }
 

@@ -9,14 +9,25 @@ public static class MarkerArt
     public const string SuffixTextName = "Suffix";
 
     /// <summary>A ring lying on the ground around the player's feet, in the player's colour.</summary>
-    public static SceneObject GroundMark(Transform? parent = null)
+    public static SceneObject GroundMark(Transform? parent = null) =>
+        GroundRing("GroundMark", "Ground mark", parent, 0.02f, Palette.playerMark, 0.25f, 1.1f).sceneObject;
+
+    /// <summary>
+    /// The cue of a relay hand-over: a gold ring on the ground, a little larger than the player's,
+    /// that closes on the waiting leg's feet at the moment to tap.
+    /// </summary>
+    public static SpriteRenderer HandOverCue(Transform? parent = null) =>
+        GroundRing("HandOverCue", "Hand-over cue", parent, 0.03f, Palette.coin, 0.2f, 1.3f);
+
+    /// <summary>A ring lying flat on the ground, <paramref name="height"/> above it so it draws over the track.</summary>
+    private static SpriteRenderer GroundRing(string name, string sprite, Transform? parent, float height, Color color, float thickness, float size)
     {
-        SceneObject mark = ArtParts.Node("GroundMark", parent, new Vector3(0f, 0.02f, 0f), Quaternion.Euler(90f, 0f, 0f));
-        SpriteRenderer ring = mark.AddComponent<SpriteRenderer>();
-        ring.sprite = new Sprite("Ground mark", SpriteShape.Ring, Palette.playerMark) { ringThickness = 0.25f };
-        ring.size = new Vector2(1.1f, 1.1f);
+        SceneObject node = ArtParts.Node(name, parent, new Vector3(0f, height, 0f), Quaternion.Euler(90f, 0f, 0f));
+        SpriteRenderer ring = node.AddComponent<SpriteRenderer>();
+        ring.sprite = new Sprite(sprite, SpriteShape.Ring, color) { ringThickness = thickness };
+        ring.size = new Vector2(size, size);
         ring.facing = BillboardFacing.Authored;
-        return mark;
+        return ring;
     }
 
     /// <summary>

@@ -117,6 +117,18 @@ public sealed class GameBalancing
     /// <summary>The player's speed-zone bonus, from x at the first Speed to y at the top of the range.</summary>
     public Vector2 playerSprintSpeedLerp = new(1.5f, 5f);
 
+    /// <summary>The player's run speed, from x at the first Speed to y at the top of the range.</summary>
+    public Vector2 playerBaseSpeedLerp = new(11f, 25f);
+
+    /// <summary>The force of the player's javelin thrown with no bonus at all; a full bonus reaches the player's maximum.</summary>
+    public float playerJavelinLeastForce = 10f;
+
+    /// <summary>The speed of the player's long jump taken with no bonus at all.</summary>
+    public float playerLongJumpLeastForce = 10f;
+
+    /// <summary>The force of the player's hammer or discus thrown with no bonus at all.</summary>
+    public float playerHammerLeastForce = 7f;
+
     /// <summary>
     /// The top of the rivals' boost draw: a draw from the level up to this one aims at the next boost
     /// when it lands in its top twentieth, so from 95 % of this level on they always aim.
@@ -257,7 +269,7 @@ public sealed class GameBalancing
 
     // ---- run speeds ----
 
-    public float GetPlayerBaseSpeed() => Maths.Lerp(11f, 25f, PlayerSpeedProgress());
+    public float GetPlayerBaseSpeed() => Maths.Lerp(playerBaseSpeedLerp.x, playerBaseSpeedLerp.y, PlayerSpeedProgress());
 
     public float GetEnemyBaseSpeed(bool isBoss)
     {

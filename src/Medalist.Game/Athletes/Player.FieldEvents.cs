@@ -10,9 +10,9 @@ public sealed partial class Player
 {
     // ---- javelin, long jump, pole vault ----
 
-    /// <summary>From 10 to the player's maximum, reached at a bonus of 1.1.</summary>
+    /// <summary>From the least javelin force to the player's maximum, reached at a bonus of 1.1.</summary>
     public override float GetJavelinForce() =>
-        Maths.Lerp(10f, gameBalancing.GetPlayerMaxJavelotThrowForce(), totalBonus * 100f / 110f);
+        Maths.Lerp(gameBalancing.playerJavelinLeastForce, gameBalancing.GetPlayerMaxJavelotThrowForce(), totalBonus * 100f / 110f);
 
     public override void SetModeActualLongJump()
     {
@@ -20,13 +20,13 @@ public sealed partial class Player
         RaceUI.hudHighScreen?.ShowDistance(true);
     }
 
-    /// <summary>The authored jump direction, from 10 to the player's maximum speed, reached at a bonus of 1.2.</summary>
+    /// <summary>The authored jump direction, from the least long-jump force to the player's maximum speed, reached at a bonus of 1.2.</summary>
     public override void CalculateLongJumpVelocity() =>
-        longJumpVelocity = longJumpVelocity.normalized * Maths.Lerp(10f, gameBalancing.GetPlayerMaxJumpForce(), totalBonus * 100f / 120f);
+        longJumpVelocity = longJumpVelocity.normalized * Maths.Lerp(gameBalancing.playerLongJumpLeastForce, gameBalancing.GetPlayerMaxJumpForce(), totalBonus * 100f / 120f);
 
     // ---- hammer ----
 
-    /// <summary>From 7 to the player's maximum, reached at a bonus of 1.5.</summary>
+    /// <summary>From the least hammer force to the player's maximum, reached at a bonus of 1.5.</summary>
     public override float GetHammerForce() =>
-        Maths.Lerp(7f, gameBalancing.GetPlayerMaxHammerThrowForce(), totalBonus * 100f / 150f);
+        Maths.Lerp(gameBalancing.playerHammerLeastForce, gameBalancing.GetPlayerMaxHammerThrowForce(), totalBonus * 100f / 150f);
 }

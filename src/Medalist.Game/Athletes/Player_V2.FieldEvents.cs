@@ -61,7 +61,7 @@ public sealed partial class Player_V2
 
     /// <summary>The minigame's score adds to the performance; with the run-up's share it sets the force between 10 and the player's maximum.</summary>
     public override float GetJavelinForce() =>
-        PerformanceForce(10f, gameBalancing.GetPlayerMaxJavelotThrowForce(), gameBalancing.playerJavelinFullBonus);
+        PerformanceForce(gameBalancing.playerJavelinLeastForce, gameBalancing.GetPlayerMaxJavelotThrowForce(), gameBalancing.playerJavelinFullBonus);
 
     // ---- long jump ----
 
@@ -87,7 +87,7 @@ public sealed partial class Player_V2
 
     /// <summary>The authored jump direction, as fast as the performance (grown by the minigame's score) and the run-up allow.</summary>
     public override void CalculateLongJumpVelocity() =>
-        longJumpVelocity = longJumpVelocity.normalized * PerformanceForce(10f, gameBalancing.GetPlayerMaxJumpForce(), gameBalancing.playerLongJumpFullBonus);
+        longJumpVelocity = longJumpVelocity.normalized * PerformanceForce(gameBalancing.playerLongJumpLeastForce, gameBalancing.GetPlayerMaxJumpForce(), gameBalancing.playerLongJumpFullBonus);
 
     // ---- pole vault ----
 

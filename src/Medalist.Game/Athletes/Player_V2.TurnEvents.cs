@@ -16,7 +16,7 @@ public sealed partial class Player_V2
 
     /// <summary>The minigame's last score adds to the performance; with the turns' (or the sprint's) share it sets the force between 7 and the player's maximum.</summary>
     public override float GetHammerForce() =>
-        PerformanceForce(7f, gameBalancing.GetPlayerMaxHammerThrowForce(), gameBalancing.playerHammerFullBonus);
+        PerformanceForce(gameBalancing.playerHammerLeastForce, gameBalancing.GetPlayerMaxHammerThrowForce(), gameBalancing.playerHammerFullBonus);
 
     // ---- hammer after a sprint ----
 

@@ -33,11 +33,48 @@ public abstract partial class RunnerCore
 
     private void OnTouchEnterRunRelayRace(Vector2 position)
     {
+        if (TapHandOver())
+        {
+            return;
+        }
         CastBonusZoneRef cast = TryToCastBonusZoneRef(Vector3.zero);
         if (cast.success)
         {
             CheckTouchEnterSprint(ZoneOfKind<SpeedBonusZoneRef>(cast.bonusZoneRef, "a relay race"));
         }
+    }
+
+    /// <summary>The speed a fumbled hand-over costs this leg until <see cref="relayLossEnds"/>, whatever boost it takes meanwhile.</summary>
+    public float relayLoss { get; private set; }
+
+    /// <summary>The game time the fumble's loss ends.</summary>
+    public float relayLossEnds { get; private set; }
+
+    /// <summary>The leg fumbled the baton: it runs <paramref name="loss"/> slower for <paramref name="duration"/> seconds.</summary>
+    public void FumbleRelay(float loss, float duration)
+    {
+        relayLoss = loss;
+        relayLossEnds = Time.time + duration;
+    }
+
+    /// <summary>The fumble's loss now, or none.</summary>
+    private protected float RelayLossNow() => relayLoss > 0f && Time.time < relayLossEnds ? relayLoss : 0f;
+
+    /// <summary>A tap that a hand-over in progress takes for itself (its timing), so no zone takes it too.</summary>
+    private protected virtual bool TapHandOver() => false;
+
+    /// <summary>
+    /// The next leg runs out ahead of the arriving one, still without the baton: it only runs,
+    /// with no handlers, until the hand-over gives it the baton and its relay leg.
+    /// </summary>
+    public void SetModeRunOutRelay()
+    {
+        animator.SetTrigger(animParams.running);
+        DoAction = MoveForward;
+        OnTouchEnter = null;
+        OnTouchDrag = null;
+        OnTouchRelease = null;
+        OnTrigger = null;
     }
 
     /// <summary>The AI and the player end the relay here.</summary>
@@ -66,16 +103,28 @@ public abstract partial class RunnerCore
     {
         if (isPlayersAthlete)
         {
-            if (enableArrow)
-            {
-                downArrow?.SetActive(false);
-            }
             playerMark.SetModeVoid();
         }
+        HideRelayLegMarkers();
+        StandWaitingRelay();
+    }
+
+    /// <summary>The waiting animation with no handlers; what the leg shows (arrow, badge, mark) is left as it is.</summary>
+    private protected void StandWaitingRelay()
+    {
         StopParticles();
-        DisplayRank(false);
         animator.SetTrigger(animParams.wait);
         ClearHandlers();
+    }
+
+    /// <summary>A leg out of the race takes down its arrow and its rank badge: only the leg that runs shows them.</summary>
+    private protected void HideRelayLegMarkers()
+    {
+        if (isPlayersAthlete && enableArrow)
+        {
+            downArrow?.SetActive(false);
+        }
+        DisplayRank(false);
     }
 
     public virtual void OnGameEndRunRelayRace()

@@ -330,7 +330,7 @@ public abstract partial class RunnerCore
         {
             return Maths.Lerp(7f, gameBalancing.GetEnnemyMaxHammerThrowForce(isBoss), jumpProbability);
         }
-        return isPlayersAthlete ? Maths.Lerp(7f, gameBalancing.GetPlayerMaxHammerThrowForce(), totalBonus * 100f / 150f) : 0f;
+        return isPlayersAthlete ? Maths.Lerp(gameBalancing.playerHammerLeastForce, gameBalancing.GetPlayerMaxHammerThrowForce(), totalBonus * 100f / 150f) : 0f;
     }
 
     /// <summary>

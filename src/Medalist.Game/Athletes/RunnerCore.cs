@@ -346,7 +346,14 @@ public abstract partial class RunnerCore : RunnerAbstractParent
     private protected void MoveForward()
     {
         float dt = Time.deltaTime;
-        transform.position += Vector3.forward * ((runningBaseSpeed + currentRunningSpeedBonus) * dt) + direction * controlSpeed;
+        // A fumbled baton slows the leg, but never takes it backwards.
+        float speed = runningBaseSpeed + currentRunningSpeedBonus;
+        float loss = RelayLossNow();
+        if (loss > 0f)
+        {
+            speed = MathF.Max(0f, speed - loss);
+        }
+        transform.position += Vector3.forward * (speed * dt) + direction * controlSpeed;
         animator.SetFloat(animParams.speedFactor, Maths.Lerp(1f, 1.5f, (runningBaseSpeed - 9f) * 0.0625f));
     }
 

@@ -15,4 +15,19 @@ public abstract class Runner_V2 : RunnerCore
 
     /// <summary>The leg that takes the baton: its speed bonus, the baton in its hand, and its relay leg.</summary>
     public void SetToReceiver(float _speedBonus, float _bonusDuration) => TakeBaton(_speedBonus, _bonusDuration);
+
+    /// <summary>
+    /// The leg that handed the baton over takes down its arrow and badge, slows to a stop over
+    /// <paramref name="_duration"/> seconds and waits; the mark and the HUD have gone to the next leg meanwhile.
+    /// </summary>
+    public void SlowRelayGiverToWait(float _duration)
+    {
+        HideRelayLegMarkers();
+        StartSlowDown(_duration, playEndAnimation: false, StandWaitingRelay);
+    }
+
+    /// <summary>The hand-over this leg is running into, whose tap window is open; none otherwise.</summary>
+    public RelayHandOverV2? handingOver;
+
+    private protected override bool TapHandOver() => handingOver is { } handOver && handOver.Tap();
 }

@@ -74,6 +74,8 @@ public sealed partial class AutoplayBot : Behaviour
     private float _lastAthleteX;
 
     private float _zoneSeenAt = float.NaN;
+    private RelayHandOverV2? _handOverWatched;
+    private float _handOverTapAt;
 
     protected override void OnCreated()
     {
@@ -150,7 +152,14 @@ public sealed partial class AutoplayBot : Behaviour
         switch (Level.currentLevelType)
         {
             case Level.LevelType.RELAY_RACE when !tapping:
-                TapOverZones(athlete.transform.position);
+                if (athlete is Runner_V2 { handingOver: { isTapOpen: true } handOver })
+                {
+                    TapTheHandOver(handOver);
+                }
+                else
+                {
+                    TapOverZones(athlete.transform.position);
+                }
                 break;
             case Level.LevelType.JAVELIN:
             case Level.LevelType.LONGJUMP:
@@ -274,6 +283,23 @@ public sealed partial class AutoplayBot : Behaviour
             _zoneSeenAt = now;
         }
         if (now - _zoneSeenAt >= (1f - skill) * 0.4f && canPress)
+        {
+            Tap();
+        }
+    }
+
+    /// <summary>
+    /// Watches the hand-over's ring close and taps when it has closed, as late as this skill acts
+    /// (<see cref="LateBy"/>, drawn once per hand-over); never before the moment, and never at a zone meanwhile.
+    /// </summary>
+    private void TapTheHandOver(RelayHandOverV2 handOver)
+    {
+        if (_handOverWatched != handOver)
+        {
+            _handOverWatched = handOver;
+            _handOverTapAt = handOver.momentTime + LateBy();
+        }
+        if (Time.time >= _handOverTapAt && canPress)
         {
             Tap();
         }

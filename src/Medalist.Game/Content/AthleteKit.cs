@@ -14,6 +14,9 @@ internal sealed class AthleteKit
     /// <summary>One animation set for every level: its clips are fixed once an animator plays them, and never change after.</summary>
     private static readonly Lazy<AthleteAnimations> SharedAnimations = new(AthleteAnimations.Create);
 
+    /// <summary>The animation set every level shares, for athletes built outside a level (the meet's podium).</summary>
+    public static AthleteAnimations sharedAnimations => SharedAnimations.Value;
+
     public AthleteKit(LevelDescription description)
     {
         this.description = description;

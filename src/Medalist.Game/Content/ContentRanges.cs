@@ -64,6 +64,12 @@ internal static class ContentRanges
         [nameof(GameBalancing.goodZoneBonusShare)] = new(0, 1),
         [nameof(GameBalancing.hedgePerfectBonusLerp)] = new(0, 50),
         [nameof(GameBalancing.playerSprintSpeedLerp)] = new(0, 50),
+        // A run speed of 0 never reaches the finish.
+        [nameof(GameBalancing.playerBaseSpeedLerp)] = new(1, 100),
+        [nameof(GameBalancing.playerJavelinLeastForce)] = new(0, 300),
+        // As the longest jump's force: a jump without any never leaves the board.
+        [nameof(GameBalancing.playerLongJumpLeastForce)] = new(1, 100),
+        [nameof(GameBalancing.playerHammerLeastForce)] = new(0, 300),
         // As the rivals': a long jump without any force never leaves the board.
         [nameof(GameBalancing.playerMaxJumpForceLerp)] = new(1, 100),
         [nameof(GameBalancing.playerMaxJavelotThrowForceRange)] = new(0, 300),

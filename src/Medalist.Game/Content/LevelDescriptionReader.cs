@@ -127,6 +127,29 @@ internal static class LevelDescriptionReader
         return new LevelAthlete(lane, boss, applier, skinID);
     }
 
+    private static LevelRelayTiming ReadRelayTiming(JsonObjectReader json)
+    {
+        var defaults = new LevelRelayTiming();
+        float perfect = LevelRanges.HandOverWindow.Read(json, "perfect", defaults.perfect);
+        float good = LevelRanges.HandOverWindow.Read(json, "good", defaults.good);
+        if (good < perfect)
+        {
+            throw json.Error("good", $"a good window at least as wide as the perfect one ({perfect.ToString(CultureInfo.InvariantCulture)} s)", good.ToString(CultureInfo.InvariantCulture));
+        }
+        var timing = new LevelRelayTiming
+        {
+            lead = LevelRanges.HandOverLead.Read(json, "lead", defaults.lead),
+            perfect = perfect,
+            good = good,
+            goodShare = LevelRanges.Share.Read(json, "goodShare", defaults.goodShare),
+            lateLoss = LevelRanges.SpeedBonus.Read(json, "lateLoss", defaults.lateLoss),
+            rivalShare = LevelRanges.Share.Read(json, "rivalShare", defaults.rivalShare),
+            duration = LevelRanges.HandOverDuration.Read(json, "duration", defaults.duration),
+        };
+        json.RejectUnknownFields();
+        return timing;
+    }
+
     private static void ReadRelay(JsonObjectReader json, LevelDescription d)
     {
         JsonObjectReader? relay = json.OptionalObject("relay");
@@ -150,6 +173,7 @@ internal static class LevelDescriptionReader
             bonusZone = new LevelRelayBonusZone(before, LevelRanges.SpeedBonus.Read(zone, "bonus", bonus));
             zone.RejectUnknownFields();
         }
+        LevelRelayTiming? timing = relay.OptionalObject("handOverTiming") is { } t ? ReadRelayTiming(t) : null;
         var teams = new List<LevelRelayTeam>();
         var lanes = new HashSet<int>();
         List<JsonObjectReader> entries = relay.ObjectArray("teams", required: true);
@@ -174,7 +198,7 @@ internal static class LevelDescriptionReader
         }
         relay.RejectUnknownFields();
         CheckTeams(relay, teams);
-        d.relay = new LevelRelay(teams, bonus, bonusZone);
+        d.relay = new LevelRelay(teams, bonus, bonusZone, timing);
         d.playerLane = d.relay.playerTeam.lane;
     }
 

@@ -94,6 +94,18 @@ internal static class LevelRanges
     /// <summary>How far before its hand-over a relay's bonus zone lies.</summary>
     public static readonly ContentRange RelayBonusZoneBefore = new(LevelRelayBonusZone.MinBefore, LevelRelayBonusZone.MaxBefore);
 
+    /// <summary>Seconds from a relay leg's arrival at its hand-over to the moment to tap at.</summary>
+    public static readonly ContentRange HandOverLead = new(0, 2);
+
+    /// <summary>Half the width of a hand-over's perfect or good window, in seconds.</summary>
+    public static readonly ContentRange HandOverWindow = new(0.01, 1);
+
+    /// <summary>Seconds a hand-over's bonus or loss lasts.</summary>
+    public static readonly ContentRange HandOverDuration = new(0, 10);
+
+    /// <summary>A share of a bonus, none to the whole of it.</summary>
+    public static readonly ContentRange Share = new(0, 1);
+
     /// <summary>A place on the track from <paramref name="from"/> to <paramref name="margin"/> before the level's end.</summary>
     public static ContentRange Along(LevelDescription d, double from, double margin) => new(from, d.trackLength - margin);
 }

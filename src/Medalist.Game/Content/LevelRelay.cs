@@ -3,15 +3,19 @@ namespace Medalist.Game.Content;
 /// <summary>The teams of a relay level and the speed bonus a leg gets when it takes the baton.</summary>
 public sealed class LevelRelay
 {
-    /// <summary>How far before a waiting leg the hand-over trigger lies: the arriving leg stops there.</summary>
+    /// <summary>How far before a waiting leg the hand-over trigger lies: the waiting leg runs out as the arriving one reaches it.</summary>
     public const float HandOverGap = 1f;
 
-    public LevelRelay(IReadOnlyList<LevelRelayTeam> teams, float handOverBonus, LevelRelayBonusZone? bonusZone = null)
+    public LevelRelay(IReadOnlyList<LevelRelayTeam> teams, float handOverBonus, LevelRelayBonusZone? bonusZone = null, LevelRelayTiming? timing = null)
     {
         this.teams = teams;
         this.handOverBonus = handOverBonus;
         this.bonusZone = bonusZone;
+        this.timing = timing ?? new LevelRelayTiming();
     }
+
+    /// <summary>The hand-overs' timing (the steering family's hand-overs).</summary>
+    public LevelRelayTiming timing { get; }
 
     /// <summary>The zones before each hand-over whose tap sets the hand-over's bonus (played by the tapping arms only); none has none.</summary>
     public LevelRelayBonusZone? bonusZone { get; }

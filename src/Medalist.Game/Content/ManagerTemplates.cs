@@ -1,6 +1,7 @@
 using Ferrin.AbTesting;
 using Medalist.Game.Art;
 using Medalist.Engine;
+using Medalist.Game.UI;
 
 namespace Medalist.Game.Content;
 
@@ -33,10 +34,14 @@ public static class ManagerTemplates
         SpriteRenderer picture = hand.AddComponent<SpriteRenderer>();
         picture.sprite = new Sprite("Drag hand", SpriteShape.Circle, Color.white.WithAlpha(0.9f), icon: "hand");
         picture.size = new Vector2(0.7f, 0.7f);
+        bool taps = AbTestingManager.IsTapArm(AbTestingManager.currentABTest);
+        // The drawn hand on its white disc, a little nearer the camera behind the athlete.
+        SpriteRenderer finger = TrackObjectBuilder.Node("Finger", hand.transform, new Vector3(0f, 0f, -0.02f)).AddComponent<SpriteRenderer>();
+        finger.sprite = new Sprite("Drag finger", SpriteShape.Icon, Palette.navy, icon: taps ? EventTeaching.Tap : EventTeaching.Steer);
+        finger.size = new Vector2(0.6f, 0.6f);
         SpriteRenderer arrows = TrackObjectBuilder.Node("Arrows", root.transform, new Vector3(0f, 0.55f, 0f)).AddComponent<SpriteRenderer>();
         arrows.sprite = new Sprite("Drag arrows", SpriteShape.Rectangle, Palette.navy.WithAlpha(0.85f), icon: "left-right");
         arrows.size = new Vector2(1.6f, 0.3f);
-        bool taps = AbTestingManager.IsTapArm(AbTestingManager.currentABTest);
         arrows.enabled = !taps;
         Text3D label = TrackObjectBuilder.Node("Label", root.transform, new Vector3(0f, 1f, 0f)).AddComponent<Text3D>();
         label.text = taps ? TapWord : DragWord;
@@ -70,6 +75,14 @@ public static class ManagerTemplates
             p.podiumParent = t;
             p.places = places;
             p.winParticles = t.Find(PodiumArt.ParticlesName)!.sceneObject.GetComponent<ParticleEffect>();
+            p.medals = [.. Enumerable.Range(1, 3).Select(place => t.Find($"{PodiumArt.MedalName}{place}")!.sceneObject)];
+            p.medalJoint = $"{AthleteJoints.Model}/{AthleteJoints.Chest}";
+            p.medalOnChest = PodiumArt.MedalOnChest;
+            p.modelPath = AthleteJoints.Model;
+            Transform title = t.Find(PodiumArt.TitleName)!;
+            p.heading = title.Find(PodiumArt.HeadingName)!.sceneObject.GetComponent<Text3D>();
+            p.subheading = title.Find(PodiumArt.SubheadingName)!.sceneObject.GetComponent<Text3D>();
+            p.titleWidth = PodiumArt.TitleWidth;
         });
         return art;
     }

@@ -296,11 +296,22 @@ internal static class TrackObjectBuilder
             b.size = new Vector3(VenueBuilder.LaneWidth - 0.1f, 3f, 0.5f);
             b.center = new Vector3(0f, 1.5f, 0f);
         });
+        LevelRelayTiming timing = d.relay!.timing;
+        // The player's team alone has a cue: the ring that closes on the waiting leg at the moment to tap.
+        SpriteRenderer? ring = giver is Player_V2 ? MarkerArt.HandOverCue(root) : null;
         return trigger.AddComponent<RelayHandOverV2>(h =>
         {
             h.giver = giver;
             h.receiver = receiver;
-            h.transmissionSpeedBonus = d.relay!.handOverBonus;
+            h.transmissionSpeedBonus = d.relay.handOverBonus;
+            h.tapLead = timing.lead;
+            h.perfectWindow = timing.perfect;
+            h.goodWindow = timing.good;
+            h.goodBonusShare = timing.goodShare;
+            h.lateSpeedLoss = timing.lateLoss;
+            h.rivalBonusShare = timing.rivalShare;
+            h.bonusDuration = timing.duration;
+            h.cueRing = ring;
         });
     }
 

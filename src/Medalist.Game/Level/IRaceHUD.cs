@@ -35,6 +35,11 @@ public interface IRaceHUD
     {
     }
 
+    /// <summary>Shows or hides the "TAP!" prompt of a relay hand-over waiting for the player's tap.</summary>
+    void ShowHandOverTap(bool _show)
+    {
+    }
+
     /// <summary>Moves both letterbox bars toward shown or hidden over <paramref name="_duration"/> unscaled seconds (at once for 0).</summary>
     void DisplayTutoBars(bool _display, float _duration)
     {

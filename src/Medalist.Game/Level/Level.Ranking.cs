@@ -1,6 +1,9 @@
 using System.Collections;
 using Ferrin;
 using Medalist.Engine;
+using Medalist.Game.Meet;
+using Medalist.Game.Records;
+using Medalist.Game.UI;
 
 namespace Medalist.Game;
 
@@ -177,17 +180,55 @@ public sealed partial class Level
         RequireHub().EndGame(playerAthlete.IsVictorious());
     }
 
-    /// <summary>Stages the podium: its camera replaces the race cameras, and the first three take their stands.</summary>
-    private void Celebrate()
+    /// <summary>
+    /// Stands the level manager's podium at its place in this level, its camera in place of the race
+    /// cameras, and gives it back; null when the manager has no podium template.
+    /// </summary>
+    public Podium? StagePodium()
     {
-        LevelManager manager = LevelManager.Instance!;
-        SceneObject stand = Instantiate(manager.podiumPrefab!, manager.gameContainer);
+        LevelManager? manager = LevelManager.Instance;
+        if (manager?.podiumPrefab is not { } template)
+        {
+            return null;
+        }
+        SceneObject stand = Instantiate(template, manager.gameContainer);
         podium = stand.GetComponentInChildren<Podium>()
-            ?? throw new InvalidOperationException($"podium template '{manager.podiumPrefab!.name}' has no Podium component");
+            ?? throw new InvalidOperationException($"podium template '{template.name}' has no Podium component");
         stand.transform.SetPositionAndRotation(PodiumPosition, Quaternion.AngleAxis(PodiumTurn, Vector3.up));
-        FindFirst<FollowCamera>()?.sceneObject.SetActive(false);
+        _followHiddenForPodium = FindFirst<FollowCamera>();
+        _followHiddenForPodium?.sceneObject.SetActive(false);
         actualCamera?.sceneObject.SetActive(false);
         podium.podiumCamera.sceneObject.SetActive(true);
+        return podium;
+    }
+
+    /// <summary>Takes the staged podium down and gives the level its race cameras back.</summary>
+    public void StrikePodium()
+    {
+        if (podium is null)
+        {
+            return;
+        }
+        DestroyImmediate(podium.sceneObject);
+        podium = null;
+        if (_followHiddenForPodium is { IsDestroyed: false } follow)
+        {
+            follow.sceneObject.SetActive(true);
+        }
+        _followHiddenForPodium = null;
+        if (actualCamera is { IsDestroyed: false } camera)
+        {
+            camera.sceneObject.SetActive(true);
+        }
+    }
+
+    private FollowCamera? _followHiddenForPodium;
+
+    /// <summary>Stages the podium under the event's name, and the first three take their stands.</summary>
+    private void Celebrate()
+    {
+        Podium podium = StagePodium()!;
+        podium.ShowTitle(RecordBoardScreen.NameOf(EventKinds.Of(this)), UITexts.Get(MeetTextIds.Winner, ""));
         IEnumerable<RunnerCore> ranked = (IEnumerable<RunnerCore>?)runnersV2 ?? (IEnumerable<RunnerCore>?)runners ?? Array.Empty<RunnerCore>();
         foreach (RunnerCore runner in ranked)
         {

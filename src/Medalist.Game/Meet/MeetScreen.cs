@@ -70,7 +70,7 @@ public sealed partial class MeetScreen : ScreenUI
         public Action? onB;
     }
 
-    /// <summary>One step of the podium: the athlete in the seat's kit, its name and its medal.</summary>
+    /// <summary>One step of the podium's plates under the athletes: the seat's kit swatch, its place and name, and its total.</summary>
     public sealed class Step
     {
         public SceneObject? root;
@@ -79,11 +79,17 @@ public sealed partial class MeetScreen : ScreenUI
         public TextLabel? total;
     }
 
+    /// <summary>The podium standing in the world while the podium's page shows.</summary>
+    public Podium? stagedPodium { get; private set; }
+
     /// <summary>The panel: full height for the tables, short and high for the questions and the hand-over, so the athlete shows.</summary>
     public RectTransform? panel;
 
     public TextLabel? title;
     public TextLabel? subtitle;
+
+    /// <summary>The veil over the game, off while the podium's page shows the world.</summary>
+    public Image? backdrop;
     public List<Row> rows = new();
     public SceneObject? podium;
     public List<Step> steps = new();
@@ -91,6 +97,7 @@ public sealed partial class MeetScreen : ScreenUI
     public List<TextLabel> buttonLabels = new();
 
     private readonly List<Action> _actions = [];
+    private readonly List<ScreenUI> _setAside = [];
     private readonly List<MeetSeat> _seats = [];
     private int _seatCount = 2;
     private int _preset;
@@ -198,6 +205,7 @@ public sealed partial class MeetScreen : ScreenUI
             row.medals?.SetActive(false);
         }
         podium?.SetActive(false);
+        StrikePodium();
         SetText(subtitle, "");
         _computerPresses = false;
         // A meet of computers alone plays itself out to its history, to be watched.
@@ -251,6 +259,20 @@ public sealed partial class MeetScreen : ScreenUI
             int lines = shown == Page.Resume ? _shownMeet?.seats.Count ?? 1 : 1;
             panel.sizeDelta = new Vector2(MeetScreenLayout.PanelWidth, brief ? MeetScreenLayout.BriefHeight + lines * MeetScreenLayout.RowHeight : MeetScreenLayout.PanelHeight);
             panel.anchoredPosition = new Vector2(0f, brief ? MeetScreenLayout.BriefRaise : 0f);
+            // The podium stands in the world: its page is a strip at the foot of the screen, over no veil.
+            bool strip = shown == Page.Podium && stagedPodium is not null;
+            float y = strip ? 0f : 0.5f;
+            panel.anchorMin = panel.anchorMax = new Vector2(0.5f, y);
+            panel.pivot = new Vector2(0.5f, y);
+            if (strip)
+            {
+                panel.sizeDelta = new Vector2(MeetScreenLayout.PanelWidth, MeetScreenLayout.PodiumStripHeight);
+                panel.anchoredPosition = new Vector2(0f, MeetScreenLayout.PodiumStripLift);
+            }
+            if (backdrop is not null)
+            {
+                backdrop.enabled = !strip;
+            }
         }
         _shownAt = Time.realtimeSinceStartup;
         Log.Info($"Meet: the {shown} page at frame {Time.frameCount}");
@@ -274,7 +296,29 @@ public sealed partial class MeetScreen : ScreenUI
     public void Close()
     {
         CommitName();
+        StrikePodium();
         ShowScreen(false);
+    }
+
+    private void StrikePodium()
+    {
+        if (stagedPodium is null)
+        {
+            return;
+        }
+        if (!stagedPodium.IsDestroyed)
+        {
+            Level.Instance?.StrikePodium();
+        }
+        stagedPodium = null;
+        foreach (ScreenUI screen in _setAside)
+        {
+            if (!screen.IsDestroyed)
+            {
+                screen.ShowScreen(true);
+            }
+        }
+        _setAside.Clear();
     }
 
     // ---- the pages ----
@@ -398,8 +442,23 @@ public sealed partial class MeetScreen : ScreenUI
     private void FillPodium()
     {
         MeetState meet = RequireMeet();
-        SetText(title, PresetName(meet.preset));
-        SetText(subtitle, $"{T(MeetTextIds.Winner)}: {string.Join(" · ", meet.Winners())}");
+        stagedPodium = MeetPodium.Stage(meet);
+        if (stagedPodium is not null)
+        {
+            // Only the podium and this page's strip over it: the screens under the page step aside until it closes.
+            _setAside.Clear();
+            foreach (ScreenUI screen in UIManager.Instance?.screens ?? [])
+            {
+                if (screen != this && screen.isShown)
+                {
+                    _setAside.Add(screen);
+                    screen.ShowScreen(false);
+                }
+            }
+        }
+        // The podium's own board carries the title when it stands; the panel does otherwise.
+        SetText(title, stagedPodium is null ? PresetName(meet.preset) : "");
+        SetText(subtitle, stagedPodium is null ? $"{T(MeetTextIds.Winner)}: {string.Join(" · ", meet.Winners())}" : "");
         podium?.SetActive(true);
         IReadOnlyList<MeetStanding> standings = meet.Standings();
         // The steps: gold in the middle, silver on its left, bronze on its right.

@@ -29,6 +29,10 @@ internal static class MeetScreenLayout
     public const float BriefHeight = 620f;
     public const float BriefRaise = 380f;
 
+    /// <summary>The podium's page: a strip this high at the foot of the screen, this far up from its edge.</summary>
+    public const float PodiumStripHeight = 420f;
+    public const float PodiumStripLift = 40f;
+
     /// <summary>Where each of the four texts of a row stands, and how wide it is.</summary>
     private static readonly (float x, float width, TextAlignment align)[] Cells =
     [
@@ -42,7 +46,7 @@ internal static class MeetScreenLayout
     public static MeetScreen Build(Transform canvas)
     {
         (RectTransform root, RectTransform parent) = UIKit.ScreenRoot(MeetScreen.ScreenName, canvas);
-        UIKit.Backdrop(parent);
+        Image backdrop = UIKit.Backdrop(parent);
         RectTransform panel = UIKit.Node("Panel", parent, new Vector2(0.5f, 0.5f), new Vector2(PanelWidth, PanelHeight));
         UIKit.Panel(panel, Palette.popup);
         Text title = UIKit.Label(UIKit.Node("Title", panel, new Vector2(0.5f, 1f), new Vector2(PanelWidth - 80f, 130f), new Vector2(0f, -110f)),
@@ -75,6 +79,7 @@ internal static class MeetScreenLayout
             s.panel = panel;
             s.title = title;
             s.subtitle = subtitle;
+            s.backdrop = backdrop;
             s.rows = rows;
             s.podium = podium;
             s.steps = steps;
@@ -159,21 +164,18 @@ internal static class MeetScreenLayout
 
     private static (SceneObject, List<MeetScreen.Step>) BuildPodium(Transform panel)
     {
-        RectTransform podium = UIKit.Node("Podium", panel, new Vector2(0.5f, 0.5f), new Vector2(PanelWidth - 60f, 900f), new Vector2(0f, -40f));
-        // In the standings' order: gold in the middle, silver on the left, bronze on the right.
-        (float x, float height, Color medal)[] places = [(0f, 380f, MedalColors[0]), (-300f, 270f, MedalColors[1]), (300f, 190f, MedalColors[2])];
-        var steps = new List<MeetScreen.Step>(places.Length);
-        for (int i = 0; i < places.Length; i++)
+        // Plates under the world's podium, above the strip's button: gold in the middle, silver on its left, bronze on its right.
+        RectTransform podium = UIKit.Node("Podium", panel, new Vector2(0.5f, 0f), new Vector2(PanelWidth - 60f, 150f), new Vector2(0f, 300f));
+        float[] xs = [0f, -315f, 315f];
+        var steps = new List<MeetScreen.Step>(xs.Length);
+        for (int i = 0; i < xs.Length; i++)
         {
-            (float x, float height, Color medal) = places[i];
-            RectTransform step = UIKit.Node($"Step{i + 1}", podium, new Vector2(0.5f, 0f), new Vector2(280f, height), new Vector2(x, height * 0.5f));
-            UIKit.Panel(step, Color.white.WithAlpha(0.9f), 24f);
-            UIKit.Label(UIKit.Node("Place", step, new Vector2(0.5f, 1f), new Vector2(200f, 110f), new Vector2(0f, -70f)), 96f, Palette.navy)
-                .text = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            Image athlete = UIKit.Icon("Athlete", step, "person", Color.white, 200f, new Vector2(0f, height * 0.5f + 150f));
-            UIKit.Shape(UIKit.Node("Medal", step, new Vector2(0.5f, 1f), new Vector2(70f, 70f), new Vector2(0f, 110f)), SpriteShape.Circle, medal);
-            Text name = UIKit.Label(UIKit.Node("Name", step, new Vector2(0.5f, 1f), new Vector2(300f, 60f), new Vector2(0f, 290f)), 38f);
-            Text total = UIKit.Label(UIKit.Node("Total", step, new Vector2(0.5f, 0f), new Vector2(240f, 60f), new Vector2(0f, 50f)), 36f, Palette.navy);
+            RectTransform step = UIKit.Node($"Step{i + 1}", podium, new Vector2(0.5f, 0.5f), new Vector2(300f, 150f), new Vector2(xs[i], 0f));
+            UIKit.Panel(step, Palette.navy, 24f);
+            UIKit.Shape(UIKit.Node("Medal", step, new Vector2(0f, 0.5f), new Vector2(54f, 54f), new Vector2(42f, 28f)), SpriteShape.Circle, MedalColors[i]);
+            Image athlete = UIKit.Shape(UIKit.Node("Athlete", step, new Vector2(0f, 0.5f), new Vector2(40f, 40f), new Vector2(42f, -36f)), SpriteShape.Circle, Color.white);
+            Text name = UIKit.Label(UIKit.Node("Name", step, new Vector2(0.5f, 0.5f), new Vector2(210f, 60f), new Vector2(30f, 28f)), 36f);
+            Text total = UIKit.Label(UIKit.Node("Total", step, new Vector2(0.5f, 0.5f), new Vector2(210f, 56f), new Vector2(30f, -36f)), 34f, Palette.coin);
             steps.Add(new MeetScreen.Step { root = step.sceneObject, athlete = athlete, name = name, total = total });
         }
         podium.sceneObject.SetActive(false);

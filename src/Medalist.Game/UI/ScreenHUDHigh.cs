@@ -28,6 +28,9 @@ public sealed partial class ScreenHUDHigh : ScreenUI, IRaceHUD
     public SceneObject? distanceContainer;
     public TextLabel? distanceCount;
     public SceneObject? tapToBoost;
+
+    /// <summary>The "TAP!" hint of a relay hand-over, up while the hand-over waits for the tap.</summary>
+    public SceneObject? handOverTap;
     public SceneObject? holdToCharge;
     public SceneObject? releaseNow;
     public Image? topTutoBar;
@@ -59,6 +62,7 @@ public sealed partial class ScreenHUDHigh : ScreenUI, IRaceHUD
         percentageContainer?.SetActive(false);
         distanceContainer?.SetActive(false);
         tapToBoost?.SetActive(false);
+        handOverTap?.SetActive(false);
         holdToCharge?.SetActive(false);
         releaseNow?.SetActive(false);
         DisplayTutoBars(false, 0f);
@@ -154,6 +158,8 @@ public sealed partial class ScreenHUDHigh : ScreenUI, IRaceHUD
 
     public void ShowReleaseNow(bool _show) => releaseNow?.SetActive(_show);
 
+    public void ShowHandOverTap(bool _show) => handOverTap?.SetActive(_show);
+
     /// <summary>Moves both letterbox bars toward full (<paramref name="_display"/>) or empty over real seconds.</summary>
     public void DisplayTutoBars(bool _display, float _duration)
     {
@@ -227,6 +233,7 @@ public sealed partial class ScreenHUDHigh : ScreenUI, IRaceHUD
         ShowTapToBoost(false);
         ShowHoldToCharge(false);
         ShowReleaseNow(false);
+        ShowHandOverTap(false);
         ShowDistance(false);
         ShowPercentage(false);
         DisplayRank(false);

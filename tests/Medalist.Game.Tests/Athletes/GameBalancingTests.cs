@@ -64,6 +64,25 @@ public sealed class GameBalancingTests : GameTest
         Assert.Equal(runSpeed, balancing.GetPlayerBaseSpeed(), 4);
     }
 
+    [Theory]
+    [InlineData(1, 5f)]
+    [InlineData(75, 40f)]
+    [InlineData(300, 40f)]
+    public void The_players_run_speed_range_is_a_field_read_from_its_ends_to_the_top_of_the_speed_range(int speedLevel, float runSpeed)
+    {
+        record.progression.speedLevel = speedLevel;
+        balancing.playerBaseSpeedLerp = new Vector2(5f, 40f);
+
+        Assert.Equal(runSpeed, balancing.GetPlayerBaseSpeed(), 4);
+    }
+
+    [Fact]
+    public void The_players_run_speed_range_and_least_forces_are_built_as_the_formulas_had_them()
+    {
+        Assert.Equal(new Vector2(11f, 25f), balancing.playerBaseSpeedLerp);
+        Assert.Equal((10f, 10f, 7f), (balancing.playerJavelinLeastForce, balancing.playerLongJumpLeastForce, balancing.playerHammerLeastForce));
+    }
+
     [Fact]
     public void On_a_bonus_level_the_player_runs_at_speed_level_7_while_strength_follows_the_save()
     {

@@ -68,7 +68,26 @@ public sealed class LevelFormatTests : GameTest
         { $$"""{ "levelType": "RELAY_RACE", {{Head}}, "relay": { "teams": [ { "lane": 0, "player": true, "boss": true, "legs": [0] } ] } }""", "relay.teams[0].boss", "player's team" },
         { $$"""{ "levelType": "RELAY_RACE", {{Head}}, "athletes": { "playerLane": 0 }, "relay": { "teams": [ { "lane": 0, "player": true, "legs": [0] } ] } }""", "athletes", "legs of the relay teams" },
         { $$"""{ "levelType": "SPRINT", {{Head}}, "camera": { "followOffset": [0, 5] } }""", "camera.followOffset", "three numbers" },
+        { $$"""{ "levelType": "RELAY_RACE", {{Head}}, "relay": { "handOverTiming": { "perfect": 0.2, "good": 0.1 }, "teams": [ { "lane": 0, "player": true, "legs": [0] } ] } }""", "relay.handOverTiming.good", "at least as wide as the perfect one" },
+        { $$"""{ "levelType": "RELAY_RACE", {{Head}}, "relay": { "handOverTiming": { "goodShare": 1.5 }, "teams": [ { "lane": 0, "player": true, "legs": [0] } ] } }""", "relay.handOverTiming.goodShare", "from 0 to 1" },
+        { $$"""{ "levelType": "RELAY_RACE", {{Head}}, "relay": { "handOverTiming": { "window": 0.1 }, "teams": [ { "lane": 0, "player": true, "legs": [0] } ] } }""", "relay.handOverTiming.window", "a known field" },
     };
+
+    [Fact]
+    public void A_relay_reads_its_hand_over_timing_and_keeps_the_rest_of_it_as_built()
+    {
+        using var folder = new ContentFolder();
+        folder.Write("levels/relay-01.json", $$"""
+            { "levelType": "RELAY_RACE", {{Head}},
+              "relay": { "handOverTiming": { "lead": 0.6, "good": 0.25, "lateLoss": 9 }, "teams": [ { "lane": 1, "player": true, "legs": [0, 40] } ] } }
+            """);
+
+        LevelRelayTiming timing = GameContent.Load(folder.path).levels["relay-01"].relay!.timing;
+
+        var built = new LevelRelayTiming();
+        Assert.Equal((0.6f, 0.25f, 9f), (timing.lead, timing.good, timing.lateLoss));
+        Assert.Equal((built.perfect, built.goodShare, built.rivalShare, built.duration), (timing.perfect, timing.goodShare, timing.rivalShare, timing.duration));
+    }
 
     [Theory]
     [MemberData(nameof(BadLevels))]

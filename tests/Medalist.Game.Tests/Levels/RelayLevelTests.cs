@@ -44,8 +44,9 @@ public sealed class RelayLevelTests : GameTest
             {
                 return true;
             }
-            int running = legs.FindIndex(l => l.DoAction is not null);
-            Assert.Single(legs, l => l.DoAction is not null);
+            // The leg that runs the race is the one with the baton: the next leg runs out ahead of it without one.
+            int running = legs.FindIndex(l => l.relayStick!.holder == l.objectParent);
+            Assert.Single(legs, l => l.relayStick!.holder == l.objectParent);
             Player_V2 now = legs[running];
             seen.Add(now);
             Assert.True(mark.spriteRenderer.enabled, $"the mark is hidden while '{now.name}' runs, {game.level.timeCount:0.00} s into the race");
@@ -159,8 +160,8 @@ public sealed class RelayLevelTests : GameTest
     private static float Flat(Vector3 v) => MathF.Sqrt(v.x * v.x + v.z * v.z);
 
     /// <summary>
-    /// One team's baton, frame by frame: in the hand of the leg that runs, or on its way from the
-    /// giver's hand to the receiver's once the receiver has started.
+    /// One team's baton, frame by frame: in the hand of the leg that carries it, or on its way from the
+    /// giver's hand to the receiver's once the receiver has taken it.
     /// </summary>
     private sealed class Team(RelayStick baton, List<Runner_V2> legs)
     {
@@ -176,7 +177,7 @@ public sealed class RelayLevelTests : GameTest
 
         public void Watch(float dt)
         {
-            Runner_V2? running = legs.FirstOrDefault(l => l.DoAction is not null);
+            Runner_V2? running = legs.FirstOrDefault(l => baton.holder == l.objectParent);
             if (running is not null && running != _carrier)
             {
                 if (_carrier is not null)

@@ -4,6 +4,7 @@ using Medalist.Engine;
 using Medalist.Game.Content;
 using Medalist.Game.Tests.Autoplay;
 using Medalist.Game.Tests.Support;
+using Medalist.Game.UI;
 
 namespace Medalist.Game.Tests.Levels;
 
@@ -21,6 +22,7 @@ public sealed class StageTests : GameTest
 
         DragHint hint = Assert.Single(EngineObject.FindAll<DragHint>());
         Assert.Equal("DRAG", hint.GetComponentInChildren<Text3D>()!.text);
+        Assert.Equal(EventTeaching.Steer, hint.transform.Find("Hand/Finger")!.sceneObject.GetComponent<SpriteRenderer>()!.sprite!.icon);
         Assert.True(Vector3.Distance(player.transform.position + DragHint.Offset, hint.transform.position) < 1e-3f);
         Assert.True(player.transform.position.z > 5f);
         host.StepSeconds(1.1f);

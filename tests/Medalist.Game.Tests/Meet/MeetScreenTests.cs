@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ferrin;
 using Medalist.Engine;
+using Medalist.Game.Art;
 using Medalist.Game.Meet;
 using Medalist.Game.Records;
 using Medalist.Game.Tests.UI.Fixtures;
@@ -140,8 +141,29 @@ public sealed class MeetScreenTests : ScreensTest
         IReadOnlyList<MeetStanding> standings = meet.Standings();
         Assert.Equal(standings[0].name, meetScreen.steps[0].name!.text[(meetScreen.steps[0].name!.text.IndexOf(' ') + 1)..]);
         Assert.Equal(meet.seats[standings[0].seat].kitColor, meetScreen.steps[0].athlete!.color);
+        // The podium stands in the world, filmed by its camera with no veil over it: the three seats' athletes on their steps in their kits, with their medals.
+        Podium staged = meetScreen.stagedPodium!;
+        Assert.NotNull(staged);
+        Assert.True(staged.podiumCamera.sceneObject.activeInHierarchy);
+        Assert.False(meetScreen.backdrop!.enabled);
+        Assert.DoesNotContain(ui.screens, screen => screen != meetScreen && screen.isShown);
+        for (int step = 1; step <= 3; step++)
+        {
+            MeetStanding s = standings[step - 1];
+            Transform athlete = staged.podiumParent.Find($"{MeetPodium.AthleteName}{step}")!;
+            Assert.True(Vector3.Distance(staged.places[step - 1].position, athlete.position) < 1e-3f, $"step {step}'s athlete is off its step");
+            AthleteFigure figure = AthleteFigure.Of(athlete.sceneObject);
+            Assert.Equal(meet.seats[s.seat].kitColor, figure.Part(AthleteSlots.ShirtUpper).sharedMaterial!.color);
+            Assert.Equal(s.name.ToUpperInvariant(), athlete.Find(MeetPodium.NameTagName)!.sceneObject.GetComponent<Text3D>()!.text);
+            Assert.True(staged.medals[step - 1].transform.IsChildOf(athlete), $"step {step}'s athlete has no medal of its place");
+        }
         TapMeetButton(0);
         Assert.Equal(MeetScreen.Page.Medals, meetScreen.page);
+        // Off the podium's page the podium is struck and the level's own camera films again.
+        Assert.True(staged.IsDestroyed);
+        Assert.Null(meetScreen.stagedPodium);
+        Assert.True(meetScreen.backdrop.enabled);
+        Assert.True(Level.Instance!.actualCamera!.sceneObject.activeInHierarchy);
         for (int i = 0; i < standings.Count; i++)
         {
             MeetStanding s = standings[i];

@@ -35,11 +35,16 @@ public sealed class RelayTests : RaceTest
         Player_V2 giver = race.playerLegs[0];
         Player_V2 receiver = race.playerLegs[1];
         Transform target = giver.cameraTarget!;
+        RelayHandOverV2 handOver = EngineObject.FindAll<RelayHandOverV2>().Single(h => h.giver == giver);
         race.StartGame();
 
-        host.StepUntil(() => receiver.DoAction is not null, 2f, "the hand-over");
+        // The player taps right at the cue's moment.
+        host.StepUntil(() => handOver.isTapOpen && Time.time + Time.deltaTime >= handOver.momentTime, 3f, "the hand-over's moment");
+        FingerDown(0.5f);
+        host.StepUntil(() => handOver.hasHandedOver, 0.1f, "the hand-over");
+        FingerUp();
+        Assert.Equal(HandOverTiming.Perfect, handOver.timing);
         Assert.Same(receiver.sceneObject, giver.playerMark.target);
-        Assert.Null(giver.DoAction);
         Assert.True(giver.isInCameraLerp && receiver.isInCameraLerp);
         Assert.Equal(3f, receiver.currentRunningSpeedBonus);
         Assert.Same(receiver.objectParent, receiver.relayStick!.transform.parent);
@@ -47,6 +52,8 @@ public sealed class RelayTests : RaceTest
         Assert.InRange(target.position.z, giver.transform.position.z + 0.01f, receiver.transform.position.z - 0.01f);
 
         host.StepSeconds(0.3f);
+        // The giver has slowed to a stop and waits.
+        Assert.Null(giver.DoAction);
         Assert.False(giver.isInCameraLerp || receiver.isInCameraLerp);
         Assert.True(giver.playerMark.spriteRenderer.enabled);
         host.Step();
@@ -64,15 +71,17 @@ public sealed class RelayTests : RaceTest
         race.StartGame();
         player.GetComponent<Body>()!.Teleport(new Vector3(0f, 0f, -30f));
 
-        host.StepUntil(() => receiver.DoAction is not null, 3f, "the AI hand-over");
+        RelayHandOverV2 handOver = EngineObject.FindAll<RelayHandOverV2>().Single(h => h.giver == giver);
 
-        Assert.Null(giver.DoAction);
+        host.StepUntil(() => handOver.hasHandedOver, 3f, "the AI hand-over");
+
         Assert.Same(player.sceneObject, player.playerMark.target);
         Assert.False(player.isInCameraLerp);
         Assert.Same(receiver.objectParent, receiver.relayStick!.transform.parent);
         float stickZ = receiver.relayStick.transform.position.z;
-        host.Step(10);
+        host.Step(30);
         Assert.True(receiver.relayStick.transform.position.z > stickZ);
+        Assert.Null(giver.DoAction);
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using Ferrin;
 using Medalist.Engine;
+using Medalist.Game.Records;
 using Medalist.Game.Tests.UI.Fixtures;
+using Medalist.Game.UI;
 
 namespace Medalist.Game.Tests.UI;
 
@@ -96,6 +98,11 @@ public sealed class ScreenFlowTests : ScreensTest
     public void From_the_first_tap_the_countdown_stands_alone_and_the_next_level_waits_with_every_piece_back()
     {
         DebugConsole.isAllowed = true;
+        // A player who knows every event: no first-time lesson comes and goes between the two start screens.
+        foreach (EventKind kind in Enum.GetValues<EventKind>())
+        {
+            EventTeaching.Learn(kind);
+        }
         Boot(Saved(coins: 500));
         string[] waitingPieces = DrawnUnder(ui.startScreen!, ui.hudLowScreen!);
         Assert.Contains(waitingPieces, p => p.Contains("/GameTitle", StringComparison.Ordinal));

@@ -48,6 +48,8 @@ internal static class ScreenHUDHighLayout
         SceneObject tapToBoost = Hint(parent, "TapToBoost", TextIds.TapToBoost, "lightning");
         SceneObject holdToCharge = Hint(parent, "HoldToCharge", TextIds.HoldToCharge, "hold");
         SceneObject releaseNow = Hint(parent, "ReleaseNow", TextIds.ReleaseNow, "arrow-up");
+        // Above the waiting legs, which stand at the middle of the screen when the arriving one comes.
+        SceneObject handOverTap = Hint(parent, "HandOverTap", TextIds.Tap, "lightning", HandOverHintHeight);
 
         (CanvasGroup bossGroup, RectTransform bossNode) = Banner(parent, "BossLabel", TextIds.BossLevel, "boss", Palette.lost, Palette.text);
         (CanvasGroup bonusGroup, RectTransform bonusNode) = Banner(parent, "BonusLabel", TextIds.BonusLevel, "bonus", Palette.coin, Palette.navy);
@@ -58,11 +60,27 @@ internal static class ScreenHUDHighLayout
         clearance.Add((RectTransform)bar.progressBar!.transform);
         clearance.Add((RectTransform)rankBadge.transform);
 
+        // The counters stand high, or low on the screen while the vault's bar or its tag would be behind them.
+        parent.sceneObject.AddComponent<CounterPlacement>(c =>
+        {
+            foreach ((Vector2 anchor, Vector2 at) in ReadOutPlaces)
+            {
+                c.places.Add(new CounterPlacement.Place(anchor, at));
+            }
+            c.counters.Add((RectTransform)distance.transform);
+            c.counters.Add((RectTransform)percentage.transform);
+            c.avoid.AddRange([
+                steps.plateTransform!, (RectTransform)steps.worldText!.transform, (RectTransform)bar.progressBar!.transform, training,
+                (RectTransform)rankBadge.transform, (RectTransform)tapToBoost.transform, (RectTransform)holdToCharge.transform,
+                (RectTransform)releaseNow.transform,
+            ]);
+        });
+
         rivalBadges.keepClearOf.AddRange([
             steps.plateTransform!, (RectTransform)steps.worldText!.transform, (RectTransform)bar.progressBar!.transform, training,
             (RectTransform)rankBadge.transform, (RectTransform)distance.transform, (RectTransform)percentage.transform,
             (RectTransform)tapToBoost.transform, (RectTransform)holdToCharge.transform, (RectTransform)releaseNow.transform,
-            bossNode, bonusNode,
+            (RectTransform)handOverTap.transform, bossNode, bonusNode,
         ]);
 
         return root.sceneObject.AddComponent<ScreenHUDHigh>(h =>
@@ -83,6 +101,7 @@ internal static class ScreenHUDHighLayout
             h.tapToBoost = tapToBoost;
             h.holdToCharge = holdToCharge;
             h.releaseNow = releaseNow;
+            h.handOverTap = handOverTap;
             h.bossLabelGroup = bossGroup;
             h.bossLabelTranfrom = bossNode;
             h.bonusLabelGroup = bonusGroup;
@@ -254,7 +273,7 @@ internal static class ScreenHUDHighLayout
 
     private static (SceneObject container, RichText value) ReadOut(Transform parent, string name, int? unitId)
     {
-        RectTransform box = UIKit.Node(name + "Container", parent, new Vector2(0.5f, 1f), new Vector2(440f, 130f), new Vector2(0f, -440f));
+        RectTransform box = UIKit.Node(name + "Container", parent, new Vector2(0.5f, 1f), new Vector2(440f, 130f), new Vector2(0f, ReadOutY));
         UIKit.Panel(box, Palette.panel, 65f);
         RichText value = UIKit.RichLabel(UIKit.Node(name + "Count", box, new Vector2(0.5f, 0.5f), new Vector2(300f, 110f), new Vector2(-30f, 0f)), 80f);
         if (unitId is int unit)
@@ -264,15 +283,35 @@ internal static class ScreenHUDHighLayout
         return (box.sceneObject, value);
     }
 
+    /// <summary>The read-outs' middle below the screen's top, and its other place above the screen's foot.</summary>
+    public const float ReadOutY = -440f;
+
+    /// <summary>
+    /// The read-outs' places, the first preferred: high in the middle; low in the middle; low at
+    /// the right and the left; high at the right and the left.
+    /// </summary>
+    public static readonly (Vector2 anchor, Vector2 at)[] ReadOutPlaces =
+    [
+        (new Vector2(0.5f, 1f), new Vector2(0f, ReadOutY)),
+        (new Vector2(0.5f, 0f), new Vector2(0f, 330f)),
+        (new Vector2(1f, 0f), new Vector2(-270f, 330f)),
+        (new Vector2(0f, 0f), new Vector2(270f, 330f)),
+        (new Vector2(1f, 1f), new Vector2(-270f, ReadOutY)),
+        (new Vector2(0f, 1f), new Vector2(270f, ReadOutY)),
+    ];
+
     /// <summary>The hints' middle, as a share of the screen's height: over the athlete's head, under the horizon.</summary>
     public const float HintHeight = 0.5f;
 
     /// <summary>How far over the screen's foot the training label's middle stands.</summary>
     public const float TrainingLabelRise = 170f;
 
-    private static SceneObject Hint(Transform parent, string name, int textId, string icon)
+    /// <summary>The height of the relay hand-over's hint, as a share of the screen's from its foot.</summary>
+    public const float HandOverHintHeight = 0.7f;
+
+    private static SceneObject Hint(Transform parent, string name, int textId, string icon, float height = HintHeight)
     {
-        RectTransform hint = UIKit.Node(name, parent, new Vector2(0.5f, HintHeight), new Vector2(920f, 170f));
+        RectTransform hint = UIKit.Node(name, parent, new Vector2(0.5f, height), new Vector2(920f, 170f));
         UIKit.Panel(hint, Palette.panel, 85f);
         UIKit.Icon("Icon", hint, icon, Palette.coin, 90f, new Vector2(-370f, 0f));
         Text label = UIKit.LocalizedLabel(UIKit.Node("Label", hint, new Vector2(0.5f, 0.5f), new Vector2(730f, 150f), new Vector2(50f, 0f)), textId, 56f);

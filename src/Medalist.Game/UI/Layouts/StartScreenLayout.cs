@@ -28,6 +28,13 @@ internal static class StartScreenLayout
     /// <summary>The pill that names the coming event.</summary>
     public static readonly Vector2 ComingEventSize = new(640f, 96f);
 
+    public const string FirstTimeHintName = "FirstTimeHint";
+
+    /// <summary>The lesson card's middle, as a share of the screen's height, and its size.</summary>
+    public const float FirstTimeHintHeight = 0.675f;
+
+    public static readonly Vector2 FirstTimeHintSize = new(680f, 170f);
+
     public static StartScreen Build(Transform canvas, GameSettings settings, Action onDebugPress)
     {
         (RectTransform root, RectTransform parent) = UIKit.ScreenRoot(UIManager.StartScreenName, canvas);
@@ -51,6 +58,20 @@ internal static class StartScreenLayout
         {
             c.label = eventName;
             c.icon = eventIcon;
+        });
+
+        // Over the coming event, under the title: the lesson of an event not played yet.
+        RectTransform lesson = UIKit.Node(FirstTimeHintName, parent, new Vector2(0.5f, FirstTimeHintHeight), FirstTimeHintSize);
+        UIKit.Panel(lesson, Palette.panel, 40f);
+        UIKit.Shape(UIKit.Node("Disc", lesson, new Vector2(0f, 0.5f), new Vector2(150f, 150f), new Vector2(92f, 0f)), SpriteShape.Circle, Color.white);
+        Image gesture = UIKit.Icon("Gesture", lesson, EventTeaching.Tap, Palette.navy, 132f, new Vector2(-FirstTimeHintSize.x * 0.5f + 92f, 0f));
+        Text lessonText = UIKit.Label(UIKit.Node("Hint", lesson, new Vector2(0.5f, 0.5f), new Vector2(FirstTimeHintSize.x - 200f, 110f), new Vector2(80f, 0f)), 46f);
+        // On the screen's parent, which shows with the screen: the card itself comes and goes.
+        parent.sceneObject.AddComponent<FirstTimeHint>(h =>
+        {
+            h.card = lesson.sceneObject;
+            h.picture = gesture;
+            h.label = lessonText;
         });
 
         RectTransform tapNode = UIKit.Node(TapToPlayName, parent, new Vector2(0.5f, 0.43f), new Vector2(760f, 130f));
