@@ -1,3 +1,7 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using Medalist.Options;
+
 namespace Medalist.Benchmarks;
 
 /// <summary>The command line: which harnesses (all by default), the short pass, or BenchmarkDotNet's runs.</summary>
@@ -16,57 +20,62 @@ internal sealed record BenchOptions(IReadOnlyList<Harness> harnesses, BenchMode 
     /// <exception cref="ArgumentException">An unknown option or harness name, with what is known.</exception>
     public static BenchOptions Parse(IReadOnlyList<string> args)
     {
-        var chosen = new List<Harness>();
-        BenchMode mode = BenchMode.Full;
-        bool bdn = false;
-        bool help = false;
-        string? baseline = null;
-        string? game = null;
-        int levels = 300;
-        for (int i = 0; i < args.Count; i++)
+        RootCommand root = OptionKit.Root("The frame-cost harnesses and the headless throughput");
+        Option<bool> help = OptionKit.Flag(root, "--help", "-h");
+        Option<bool> shortPass = OptionKit.Flag(root, "--short");
+        Option<bool> bdn = OptionKit.Flag(root, "--bdn");
+        Option<string> baseline = OptionKit.Text(root, "--baseline");
+        Option<string> game = OptionKit.Text(root, "--game");
+        Option<int> levels = OptionKit.Value(root, "--levels", text => int.TryParse(text, out int n) && n > 0
+            ? Read<int>.Ok(n)
+            : Read<int>.Fault("--levels takes a number of levels above 0"));
+        var names = new Argument<List<Harness>>("harness")
         {
-            string arg = args[i];
-            switch (arg)
-            {
-                case "--baseline":
-                    baseline = Value(args, ref i, arg);
-                    break;
-                case "--game":
-                    game = Value(args, ref i, arg);
-                    break;
-                case "--levels":
-                    levels = int.TryParse(Value(args, ref i, arg), out int n) && n > 0
-                        ? n
-                        : throw new ArgumentException("--levels takes a number of levels above 0");
-                    break;
-                case "--short":
-                    mode = BenchMode.Short;
-                    break;
-                case "--bdn":
-                    bdn = true;
-                    break;
-                case "--help" or "-h":
-                    help = true;
-                    break;
-                case "all":
-                    chosen.AddRange(Harness.All);
-                    break;
-                default:
-                    Harness? harness = Array.Find(Harness.All, h => h.name == arg);
-                    if (harness is null)
-                    {
-                        string known = string.Join(", ", Harness.All.Select(h => h.name));
-                        throw new ArgumentException(arg.StartsWith('-')
-                            ? $"unknown option \"{arg}\""
-                            : $"no harness \"{arg}\"; the harnesses are all, {known}");
-                    }
-                    chosen.Add(harness);
-                    break;
-            }
+            Arity = ArgumentArity.ZeroOrMore,
+            CustomParser = result => Harnesses(result),
+        };
+        root.Arguments.Add(names);
+
+        (ParseResult? r, string? error) = OptionKit.Parse(root, args, Unknown);
+        if (r is null)
+        {
+            throw new ArgumentException(error);
         }
+        List<Harness> chosen = r.GetValue(names) ?? [];
         IReadOnlyList<Harness> harnesses = chosen.Count == 0 ? Harness.All : chosen.Distinct().ToArray();
-        return new BenchOptions(harnesses, mode, bdn, help) { baseline = baseline, game = game, levels = levels };
+        return new BenchOptions(harnesses, r.GetValue(shortPass) ? BenchMode.Short : BenchMode.Full, r.GetValue(bdn), r.GetValue(help))
+        {
+            baseline = r.Given(baseline) ? r.GetValue(baseline) : null,
+            game = r.Given(game) ? r.GetValue(game) : null,
+            levels = r.Given(levels) ? r.GetValue(levels) : 300,
+        };
     }
+
+    /// <summary>The harnesses named, in order; "all" names every one.</summary>
+    private static List<Harness> Harnesses(ArgumentResult result)
+    {
+        var chosen = new List<Harness>();
+        foreach (Token token in result.Tokens)
+        {
+            if (token.Value == "all")
+            {
+                chosen.AddRange(Harness.All);
+                continue;
+            }
+            Harness? harness = Array.Find(Harness.All, h => h.name == token.Value);
+            if (harness is null)
+            {
+                result.AddError(Unknown(token.Value));
+                return chosen;
+            }
+            chosen.Add(harness);
+        }
+        return chosen;
+    }
+
+    private static string Unknown(string word) => word.StartsWith('-')
+        ? $"unknown option \"{word}\""
+        : $"no harness \"{word}\"; the harnesses are all, {string.Join(", ", Harness.All.Select(h => h.name))}";
 
     /// <summary>Another build's Medalist.dll to measure the headless throughput against; none runs the harnesses.</summary>
     public string? baseline { get; init; }
@@ -75,7 +84,4 @@ internal sealed record BenchOptions(IReadOnlyList<Harness> harnesses, BenchMode 
     public string? game { get; init; }
 
     public int levels { get; init; } = 300;
-
-    private static string Value(IReadOnlyList<string> args, ref int i, string option) =>
-        ++i < args.Count ? args[i] : throw new ArgumentException($"{option} needs a value");
 }

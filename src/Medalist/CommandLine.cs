@@ -2,6 +2,8 @@ using Ferrin;
 using Ferrin.AbTesting;
 using System.Globalization;
 using Medalist.Game.Meet;
+using Medalist.Options;
+using System.CommandLine;
 
 namespace Medalist;
 
@@ -66,231 +68,144 @@ public static class CommandLine
     /// <summary>The options, or the message to print before the usage (and exit with 2).</summary>
     public static (LaunchOptions? options, string? error) Parse(IReadOnlyList<string> args)
     {
-        var o = new LaunchOptions();
-        for (int i = 0; i < args.Count; i++)
+        RootCommand root = OptionKit.Root("Medalist, a 3D athletics game");
+        Option<bool> help = OptionKit.Flag(root, "--help", "-h", "-?");
+        Option<bool> version = OptionKit.Flag(root, "--version");
+        Option<bool> fullscreen = OptionKit.Flag(root, "--fullscreen");
+        Option<bool> headless = OptionKit.Flag(root, "--headless");
+        Option<bool> debug = OptionKit.Flag(root, "--debug");
+        Option<bool> par = OptionKit.Flag(root, "--par");
+        Option<string> dataDir = OptionKit.Value(root, "--data-dir", dir => string.IsNullOrWhiteSpace(dir)
+            ? Read<string>.Fault("--data-dir needs a folder: the value is empty (leave the option out to keep the game's files in the usual folder)")
+            : Read<string>.Ok(dir));
+        Option<(int width, int height)> size = OptionKit.Value(root, "--size", text => TryParseSize(text, out (int, int) s)
+            ? Read<(int, int)>.Ok(s)
+            : Read<(int, int)>.Fault($"--size \"{text}\" is not a window size: expected WIDTHxHEIGHT in pixels, each {MinimumSide} to {MaximumSide} (for instance 540x960)"));
+        Option<int> seed = OptionKit.Value(root, "--seed", text => int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)
+            ? Read<int>.Ok(n)
+            : Read<int>.Fault($"--seed \"{text}\" is not a whole number"));
+        Option<string> scene = OptionKit.Text(root, "--scene");
+        Option<string> screenshot = OptionKit.Value(root, "--screenshot", file => file.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
+            ? Read<string>.Ok(file)
+            : Read<string>.Fault($"--screenshot \"{file}\" must name a .png file"));
+        Option<int> frames = OptionKit.Value(root, "--frames", text => Positive(text, $"--frames \"{text}\" is not a number of frames: expected a whole number of 1 or more"));
+        Option<string> atFinish = OptionKit.Value(root, "--at", moment => moment == FinishMoment
+            ? Read<string>.Ok(moment)
+            : Read<string>.Fault($"--at \"{moment}\" is not a moment of the game: expected {FinishMoment}"));
+        Option<int> levels = OptionKit.Value(root, "--levels", text => Positive(text, $"--levels \"{text}\" is not a number of levels: expected a whole number of 1 or more"));
+        Option<int> level = OptionKit.Value(root, "--level", ReadLevel);
+        Option<MeetPreset> meet = OptionKit.Value(root, "--meet", text => MeetPresets.TryParse(text, out MeetPreset preset, out string? error)
+            ? Read<MeetPreset>.Ok(preset)
+            : Read<MeetPreset>.Fault($"--meet: {error}"));
+        Option<List<MeetSeat>> seats = OptionKit.Value(root, "--seats", text => MeetSeats.TryParse(text, out List<MeetSeat> list, out string? error)
+            ? Read<List<MeetSeat>>.Ok(list)
+            : Read<List<MeetSeat>>.Fault($"--seats: {error}"));
+        Option<TestTypes> arm = OptionKit.Value(root, "--arm", text => AbTestingManager.TryParse(text, out TestTypes a)
+            ? Read<TestTypes>.Ok(a)
+            : Read<TestTypes>.Fault($"--arm \"{text}\" is not an arm: expected one of {string.Join(", ", AbTestingManager.ArmNames)}"));
+        Option<Autoplay> autoplay = OptionKit.OptionalValue(root, "--autoplay", new Autoplay(null, false, false), ReadAutoplay);
+
+        (ParseResult? r, string? fault) = OptionKit.Parse(root, args, token => $"unknown option \"{token}\"");
+        if (r is null)
         {
-            string arg = args[i];
-            switch (arg)
-            {
-                case "--help" or "-h" or "-?":
-                    o = o with { help = true };
-                    break;
-                case "--version":
-                    o = o with { version = true };
-                    break;
-                case "--fullscreen":
-                    o = o with { fullscreen = true };
-                    break;
-                case "--headless":
-                    o = o with { headless = true };
-                    break;
-                case "--debug":
-                    o = o with { debug = true };
-                    break;
-                case "--par":
-                    o = o with { par = true };
-                    break;
-                case "--data-dir":
-                    if (!Value(args, ref i, arg, out string dir, out string? e1))
-                    {
-                        return (null, e1);
-                    }
-                    if (string.IsNullOrWhiteSpace(dir))
-                    {
-                        return (null, "--data-dir needs a folder: the value is empty (leave the option out to keep the game's files in the usual folder)");
-                    }
-                    o = o with { dataDir = dir };
-                    break;
-                case "--size":
-                    if (!Value(args, ref i, arg, out string sizeText, out string? e2))
-                    {
-                        return (null, e2);
-                    }
-                    if (!TryParseSize(sizeText, out (int, int) size))
-                    {
-                        return (null, $"--size \"{sizeText}\" is not a window size: expected WIDTHxHEIGHT in pixels, each {MinimumSide} to {MaximumSide} (for instance 540x960)");
-                    }
-                    o = o with { size = size };
-                    break;
-                case "--seed":
-                    if (!Value(args, ref i, arg, out string seedText, out string? e3))
-                    {
-                        return (null, e3);
-                    }
-                    if (!int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
-                    {
-                        return (null, $"--seed \"{seedText}\" is not a whole number");
-                    }
-                    o = o with { seed = seed };
-                    break;
-                case "--scene":
-                    if (!Value(args, ref i, arg, out string scene, out string? e4))
-                    {
-                        return (null, e4);
-                    }
-                    o = o with { scene = scene, sceneGiven = true };
-                    break;
-                case "--screenshot":
-                    if (!Value(args, ref i, arg, out string file, out string? e5))
-                    {
-                        return (null, e5);
-                    }
-                    if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-                    {
-                        return (null, $"--screenshot \"{file}\" must name a .png file");
-                    }
-                    o = o with { screenshot = file };
-                    break;
-                case "--frames":
-                    if (!Value(args, ref i, arg, out string framesText, out string? e6))
-                    {
-                        return (null, e6);
-                    }
-                    if (!TryPositive(framesText, out int frames))
-                    {
-                        return (null, $"--frames \"{framesText}\" is not a number of frames: expected a whole number of 1 or more");
-                    }
-                    o = o with { frames = frames };
-                    break;
-                case "--at":
-                    if (!Value(args, ref i, arg, out string moment, out string? e9))
-                    {
-                        return (null, e9);
-                    }
-                    if (moment != FinishMoment)
-                    {
-                        return (null, $"--at \"{moment}\" is not a moment of the game: expected {FinishMoment}");
-                    }
-                    o = o with { screenshotAtFinish = true };
-                    break;
-                case "--levels":
-                    if (!Value(args, ref i, arg, out string levelsText, out string? e7))
-                    {
-                        return (null, e7);
-                    }
-                    if (!TryPositive(levelsText, out int levels))
-                    {
-                        return (null, $"--levels \"{levelsText}\" is not a number of levels: expected a whole number of 1 or more");
-                    }
-                    o = o with { levels = levels };
-                    break;
-                case "--level":
-                    if (!Value(args, ref i, arg, out string levelText, out string? e8))
-                    {
-                        return (null, e8);
-                    }
-                    if (!TryPositive(levelText, out int level) && !IsTooLargeForInt(levelText))
-                    {
-                        return (null, $"--level \"{levelText}\" is not a level number: expected a whole number of 1 or more");
-                    }
-                    if (level > ProgressionLimits.MaxLevel || IsTooLargeForInt(levelText))
-                    {
-                        return (null, $"--level {levelText} is past the game's last level: expected 1 to {ProgressionLimits.MaxLevel}");
-                    }
-                    o = o with { level = level };
-                    break;
-                case "--meet":
-                    if (!Value(args, ref i, arg, out string meetText, out string? e11))
-                    {
-                        return (null, e11);
-                    }
-                    if (!MeetPresets.TryParse(meetText, out MeetPreset preset, out string? meetError))
-                    {
-                        return (null, $"--meet: {meetError}");
-                    }
-                    o = o with { meet = preset };
-                    break;
-                case "--seats":
-                    if (!Value(args, ref i, arg, out string seatsText, out string? e12))
-                    {
-                        return (null, e12);
-                    }
-                    if (!MeetSeats.TryParse(seatsText, out List<MeetSeat> seats, out string? seatsError))
-                    {
-                        return (null, $"--seats: {seatsError}");
-                    }
-                    o = o with { seats = seats };
-                    break;
-                case "--arm":
-                    if (!Value(args, ref i, arg, out string armText, out string? e10))
-                    {
-                        return (null, e10);
-                    }
-                    if (!AbTestingManager.TryParse(armText, out TestTypes arm))
-                    {
-                        return (null, $"--arm \"{armText}\" is not an arm: expected one of {string.Join(", ", AbTestingManager.ArmNames)}");
-                    }
-                    o = o with { arm = arm };
-                    break;
-                case "--autoplay":
-                    o = o with { autoplay = true };
-                    if (i + 1 < args.Count && args[i + 1] == IdleSkill)
-                    {
-                        i++;
-                        o = o with { autoplayIdle = true };
-                    }
-                    else if (i + 1 < args.Count && args[i + 1] == PassiveSkill)
-                    {
-                        i++;
-                        o = o with { autoplayPassive = true };
-                    }
-                    else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    {
-                        string skillText = args[++i];
-                        if (!float.TryParse(skillText, NumberStyles.Float, CultureInfo.InvariantCulture, out float skill) || !(skill >= 0f && skill <= 1f))
-                        {
-                            return (null, $"--autoplay skill \"{skillText}\" is not a skill: expected a number from 0 to 1, {IdleSkill} or {PassiveSkill}");
-                        }
-                        o = o with { autoplaySkill = skill };
-                    }
-                    break;
-                default:
-                    return (null, $"unknown option \"{arg}\"");
-            }
+            return (null, fault);
         }
+        Autoplay? bot = r.Given(autoplay) ? r.GetValue(autoplay) : null;
+        var o = new LaunchOptions
+        {
+            help = r.GetValue(help),
+            version = r.GetValue(version),
+            fullscreen = r.GetValue(fullscreen),
+            headless = r.GetValue(headless),
+            debug = r.GetValue(debug),
+            par = r.GetValue(par),
+            dataDir = r.Given(dataDir) ? r.GetValue(dataDir) : null,
+            size = r.Given(size) ? r.GetValue(size) : null,
+            seed = r.GetValue(seed),
+            scene = r.Given(scene) ? r.GetValue(scene)! : LaunchOptions.DefaultScene,
+            sceneGiven = r.Given(scene),
+            screenshot = r.Given(screenshot) ? r.GetValue(screenshot) : null,
+            frames = r.Given(frames) ? r.GetValue(frames) : null,
+            screenshotAtFinish = r.Given(atFinish),
+            levels = r.Given(levels) ? r.GetValue(levels) : null,
+            level = r.Given(level) ? r.GetValue(level) : null,
+            meet = r.Given(meet) ? r.GetValue(meet) : null,
+            seats = r.Given(seats) ? r.GetValue(seats) : null,
+            arm = r.Given(arm) ? r.GetValue(arm) : null,
+            autoplay = bot is not null,
+            autoplaySkill = bot?.skill,
+            autoplayIdle = bot?.idle ?? false,
+            autoplayPassive = bot?.passive ?? false,
+        };
+        return Check(o) is string error ? (null, error) : (o, null);
+    }
+
+    /// <summary>What the options ask for together that cannot be done, or null.</summary>
+    private static string? Check(LaunchOptions o)
+    {
         if (o.headless && o.screenshot is not null)
         {
-            return (null, "--screenshot needs a window, so it cannot be used with --headless");
+            return "--screenshot needs a window, so it cannot be used with --headless";
         }
         if (o.screenshotAtFinish && o.screenshot is null)
         {
-            return (null, "--at is for screenshots: add --screenshot FILE");
+            return "--at is for screenshots: add --screenshot FILE";
         }
         if (o.seats is not null && o.meet is null)
         {
-            return (null, "--seats names the seats of a meet: add --meet MEET");
+            return "--seats names the seats of a meet: add --meet MEET";
         }
         if (o.meet is not null && o.levels is not null)
         {
-            return (null, "--meet plays a meet and --levels plays levels: choose one");
+            return "--meet plays a meet and --levels plays levels: choose one";
         }
         if (o.meet is not null && o.headless && (o.seats is null || o.seats.Any(s => !s.isComputer)))
         {
-            return (null, "a headless meet is played by the bot alone: add --seats NAME:SKILL,... with a skill from 0 to 1 for every seat");
+            return "a headless meet is played by the bot alone: add --seats NAME:SKILL,... with a skill from 0 to 1 for every seat";
         }
         if (o.levels is not null && !o.headless)
         {
-            return (null, "--levels is for headless runs: add --headless");
+            return "--levels is for headless runs: add --headless";
         }
         if (o.par && o.levels is null)
         {
-            return (null, "--par plays levels of a headless run: add --headless --levels N");
+            return "--par plays levels of a headless run: add --headless --levels N";
         }
-        return (o, null);
+        return null;
     }
 
-    private static bool Value(IReadOnlyList<string> args, ref int i, string option, out string value, out string? error)
+    /// <summary>The bot asked for by --autoplay: a skill from 0 to 1, or idle, or passive, or none of them for the default bot.</summary>
+    private readonly record struct Autoplay(float? skill, bool idle, bool passive);
+
+    private static Read<Autoplay> ReadAutoplay(string text)
     {
-        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        if (text == IdleSkill)
         {
-            value = "";
-            error = $"{option} needs a value";
-            return false;
+            return Read<Autoplay>.Ok(new Autoplay(null, true, false));
         }
-        value = args[++i];
-        error = null;
-        return true;
+        if (text == PassiveSkill)
+        {
+            return Read<Autoplay>.Ok(new Autoplay(null, false, true));
+        }
+        return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float skill) && skill >= 0f && skill <= 1f
+            ? Read<Autoplay>.Ok(new Autoplay(skill, false, false))
+            : Read<Autoplay>.Fault($"--autoplay skill \"{text}\" is not a skill: expected a number from 0 to 1, {IdleSkill} or {PassiveSkill}");
     }
+
+    private static Read<int> ReadLevel(string text)
+    {
+        bool tooLarge = IsTooLargeForInt(text);
+        if (!TryPositive(text, out int level) && !tooLarge)
+        {
+            return Read<int>.Fault($"--level \"{text}\" is not a level number: expected a whole number of 1 or more");
+        }
+        return level > ProgressionLimits.MaxLevel || tooLarge
+            ? Read<int>.Fault($"--level {text} is past the game's last level: expected 1 to {ProgressionLimits.MaxLevel}")
+            : Read<int>.Ok(level);
+    }
+
+    private static Read<int> Positive(string text, string fault) =>
+        TryPositive(text, out int value) ? Read<int>.Ok(value) : Read<int>.Fault(fault);
 
     public static bool TryParseSize(string text, out (int width, int height) size)
     {

@@ -52,12 +52,28 @@ public sealed class BalanceCommandLineTests
     [InlineData(new[] { "--levels", "--seeds", "3" }, "--levels needs a value")]
     [InlineData(new[] { "--speed" }, "unknown option \"--speed\"")]
     [InlineData(new[] { "300" }, "unexpected argument \"300\"")]
+    [InlineData(new[] { "--levels", "" }, "--levels needs a value")]
+    [InlineData(new[] { "--check", "" }, "--check needs a value")]
+    [InlineData(new[] { "--par", "yes" }, "unexpected argument \"yes\"")]
+    [InlineData(new[] { "--jobs", "0", "--speed" }, "--jobs \"0\"")]
+    [InlineData(new[] { "--speed", "--jobs", "0" }, "unknown option \"--speed\"")]
     public void A_wrong_command_line_is_refused_with_what_is_wrong(string[] args, string message)
     {
         (BalanceOptions? o, string? error) = BalanceCommandLine.Parse(args);
 
         Assert.Null(o);
         Assert.Contains(message, error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_value_given_again_replaces_the_first_and_the_last_one_counts()
+    {
+        (BalanceOptions? o, string? error) = BalanceCommandLine.Parse(["--levels", "5", "--par", "--levels", "7", "--out", "a", "--out", "b"]);
+
+        Assert.Null(error);
+        Assert.Equal(7, o!.levels);
+        Assert.Equal("b", o.outFolder);
+        Assert.True(o.par);
     }
 
     [Fact]

@@ -1,5 +1,8 @@
+using System.CommandLine;
 using System.Globalization;
 using System.Text.RegularExpressions;
+
+using Medalist.Options;
 
 namespace Medalist.Balance;
 
@@ -36,80 +39,58 @@ public static partial class BalanceCommandLine
 
     public static (BalanceOptions? options, string? error) Parse(IReadOnlyList<string> args)
     {
-        ArgumentNullException.ThrowIfNull(args);
-        var o = new BalanceOptions();
-        for (int i = 0; i < args.Count; i++)
+        RootCommand root = OptionKit.Root("Plays the game headless with its bot and reports how hard it is");
+        Option<bool> help = OptionKit.Flag(root, "--help", "-h", "-?");
+        Option<bool> par = OptionKit.Flag(root, "--par");
+        Option<int> levels = Number(root, "--levels");
+        Option<int> jobs = Number(root, "--jobs");
+        Option<int> band = Number(root, "--band");
+        Option<List<string>> skills = Filled(root, "--skills", text => Reading(TrySkills(text, out List<string> list, out string? error), list, error));
+        Option<List<int>> seeds = Filled(root, "--seeds", text => Reading(TrySeeds(text, out List<int> list, out string? error), list, error));
+        Option<string> eventKind = Word(root, "--event");
+        Option<string> arm = Word(root, "--arm");
+        Option<string> outFolder = Word(root, "--out");
+        Option<string> game = Word(root, "--game");
+        Option<string> check = Word(root, "--check");
+
+        (ParseResult? r, string? fault) = OptionKit.Parse(root, args, token => token.StartsWith("--", StringComparison.Ordinal)
+            ? $"unknown option \"{token}\""
+            : $"unexpected argument \"{token}\"");
+        if (r is null)
         {
-            string arg = args[i];
-            if (arg is "--help" or "-h" or "-?")
-            {
-                o = o with { help = true };
-                continue;
-            }
-            if (arg == "--par")
-            {
-                o = o with { par = true };
-                continue;
-            }
-            if (!arg.StartsWith("--", StringComparison.Ordinal))
-            {
-                return (null, $"unexpected argument \"{arg}\"");
-            }
-            if (arg is not ("--levels" or "--skills" or "--seeds" or "--event" or "--arm" or "--out" or "--game" or "--jobs" or "--band" or "--check"))
-            {
-                return (null, $"unknown option \"{arg}\"");
-            }
-            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
-            {
-                return (null, $"{arg} needs a value");
-            }
-            string value = args[++i];
-            string? error = null;
-            switch (arg)
-            {
-                case "--levels":
-                    o = Positive(value, arg, out int levels, ref error) ? o with { levels = levels } : o;
-                    break;
-                case "--jobs":
-                    o = Positive(value, arg, out int jobs, ref error) ? o with { jobs = jobs } : o;
-                    break;
-                case "--band":
-                    o = Positive(value, arg, out int band, ref error) ? o with { band = band } : o;
-                    break;
-                case "--skills":
-                    o = TrySkills(value, out List<string> skills, out error) ? o with { skills = skills } : o;
-                    break;
-                case "--seeds":
-                    o = TrySeeds(value, out List<int> seeds, out error) ? o with { seeds = seeds } : o;
-                    break;
-                case "--event":
-                    o = o with { eventKind = value.ToUpperInvariant() };
-                    break;
-                case "--arm":
-                    o = o with { arm = value };
-                    break;
-                case "--out":
-                    o = o with { outFolder = value };
-                    break;
-                case "--game":
-                    o = o with { game = value };
-                    break;
-                case "--check":
-                    o = o with { check = value };
-                    break;
-            }
-            if (error is not null)
-            {
-                return (null, error);
-            }
+            return (null, fault);
         }
+        var o = new BalanceOptions { help = r.GetValue(help), par = r.GetValue(par) };
+        o = r.Given(levels) ? o with { levels = r.GetValue(levels) } : o;
+        o = r.Given(jobs) ? o with { jobs = r.GetValue(jobs) } : o;
+        o = r.Given(band) ? o with { band = r.GetValue(band) } : o;
+        o = r.Given(skills) ? o with { skills = r.GetValue(skills)! } : o;
+        o = r.Given(seeds) ? o with { seeds = r.GetValue(seeds)! } : o;
+        o = r.Given(eventKind) ? o with { eventKind = r.GetValue(eventKind)!.ToUpperInvariant() } : o;
+        o = r.Given(arm) ? o with { arm = r.GetValue(arm) } : o;
+        o = r.Given(outFolder) ? o with { outFolder = r.GetValue(outFolder)! } : o;
+        o = r.Given(game) ? o with { game = r.GetValue(game) } : o;
+        o = r.Given(check) ? o with { check = r.GetValue(check) } : o;
         return (o, null);
     }
 
-    private static bool Positive(string text, string option, out int value, ref string? error)
+    /// <summary>An option whose value is a word, passed on as it is.</summary>
+    private static Option<string> Word(RootCommand root, string name) => Filled(root, name, Read<string>.Ok);
+
+    private static Option<int> Number(RootCommand root, string name) =>
+        Filled(root, name, text => Reading(Positive(text, name, out int value, out string? error), value, error));
+
+    /// <summary>A value option where an empty value is a missing one.</summary>
+    private static Option<T> Filled<T>(RootCommand root, string name, Func<string, Read<T>> read) =>
+        OptionKit.Value(root, name, text => text.Length == 0 ? Read<T>.Fault($"{name} needs a value") : read(text));
+
+    private static Read<T> Reading<T>(bool read, T value, string? error) => read ? Read<T>.Ok(value) : Read<T>.Fault(error!);
+
+    private static bool Positive(string text, string option, out int value, out string? error)
     {
         if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= 1)
         {
+            error = null;
             return true;
         }
         error = $"{option} \"{text}\" is not a whole number of 1 or more";

@@ -5,26 +5,24 @@ namespace Medalist.Desktop.Tests;
 
 /// <summary>
 /// The view as the player crosses the line, in a real window with the bot playing: the stands, the
-/// crowd and the venue fill it, never a blank wall or a bare sheet of one colour. One class per
-/// window shape, so the two run side by side.
+/// crowd and the venue fill it, never a blank wall or a bare sheet of one colour. Each race is
+/// played to its finish, so each case has a class of its own and the cases run side by side: every
+/// race once, the two window shapes shared between them, and the rest of the matrix in CI.
 /// </summary>
 public abstract class FinishViewTests
 {
-    /// <summary>The window's size, "WxH".</summary>
-    protected abstract string size { get; }
-
     /// <summary>Colours this close on every channel read as one flat colour.</summary>
     private const int SameColour = 8;
 
     /// <summary>Frames after the player crosses the line, before the end screen comes up.</summary>
     private const int AfterTheLine = 20;
 
-    /// <summary>Each race event, by the name of its level type.</summary>
-    public static TheoryData<string> FinishViews() => new() { "HEDGE_RACE", "SPRINT", "SWIMMING", "RELAY_RACE" };
+    public const string Portrait = "540x960";
 
-    [DisplayTheory]
-    [MemberData(nameof(FinishViews))]
-    public void The_finish_view_shows_no_more_than_a_fifth_of_the_frame_in_one_flat_colour(string race)
+    public const string Wide = "1280x720";
+
+    /// <summary>Plays the first <paramref name="race"/> level in a <paramref name="size"/> window and measures its finish.</summary>
+    protected static void AssertFinishViewIsNotFlat(string race, string size)
     {
         int level = FirstLevelOf(race);
         using var folder = new TempFolder();

@@ -9,17 +9,33 @@ namespace Medalist.Desktop.Tests;
 /// badges of a boss race, whole and apart, with suffixes a player can read, and a countdown that
 /// stands alone. The frames are counted at a fixed 1/60 s, so each shot shows the same moment.
 /// </summary>
-public class HUDScreenshotTests
+public class HUDScreenshotTests(HUDScreenshotTests.BossRaceShots shots) : IClassFixture<HUDScreenshotTests.BossRaceShots>
 {
+    /// <summary>
+    /// The boss race's shots, each taken once for the class: the badges and their suffixes are
+    /// measured on the same frame.
+    /// </summary>
+    public sealed class BossRaceShots : IDisposable
+    {
+        private readonly TempFolder _folder = new();
+        private readonly System.Collections.Concurrent.ConcurrentDictionary<(string size, int frame), Lazy<Picture>> _shots = new();
+
+        internal Picture Shot(string size, int frame) =>
+            _shots.GetOrAdd((size, frame), key => new Lazy<Picture>(() =>
+                Shoot(_folder, $"race-{key.size}-{key.frame}", key.size, key.frame, "--level", "5", "--autoplay", "1"))).Value;
+
+        public void Dispose() => _folder.Dispose();
+    }
+
     /// <summary>Frames of the boss race the badges are measured in: the pack is together, past the drag hint.</summary>
     private static readonly int[] MidRaceFrames = [300, 330, 360];
 
-    private const int MidRaceFrame = 330;
+    internal const int MidRaceFrame = 330;
 
     /// <summary>A frame of the countdown ("3" is up), with the start screen still there in a run that does not tap it.</summary>
     private const int CountdownFrame = 100;
 
-    private static Picture Shoot(TempFolder folder, string name, string size, int frames, params string[] more)
+    internal static Picture Shoot(TempFolder folder, string name, string size, int frames, params string[] more)
     {
         string shot = folder.File(name + ".png");
         string[] args = ["--size", size, "--screenshot", shot, "--frames", frames.ToString(CultureInfo.InvariantCulture),
@@ -53,31 +69,49 @@ public class HUDScreenshotTests
             .Where(b => b.pixels >= least && b.x >= canvasLeft - 1f && b.x + b.width <= canvasRight + 1f).ToList();
     }
 
-    [DisplayTheory]
-    [InlineData("540x960")]
-    [InlineData("1280x720")]
-    public void In_a_boss_race_every_rival_badge_is_drawn_whole_with_nothing_over_it_and_none_over_another(string size)
+    /// <summary>In a portrait window; the wide one has a class of its own, so the two races run side by side.</summary>
+    [DisplayFact]
+    public void In_a_boss_race_every_rival_badge_is_drawn_whole_with_nothing_over_it_and_none_over_another()
     {
-        using var folder = new TempFolder();
-        Picture[] pictures = Task.WhenAll(MidRaceFrames.Select(frame => Task.Run(() =>
-            Shoot(folder, $"race-{frame}", size, frame, "--level", "5", "--autoplay", "1")))).GetAwaiter().GetResult();
+        AssertBadgesWhole(shots.Shot("540x960", MidRaceFrame), MidRaceFrame);
+    }
 
-        for (int i = 0; i < pictures.Length; i++)
+    /// <summary>The same, in the pack's other measured frames: the full matrix, which CI runs.</summary>
+    [DisplayTheory]
+    [Trait("Category", "Slow")]
+    [MemberData(nameof(OtherMidRaceFrames))]
+    public void In_every_measured_frame_of_a_boss_race_every_rival_badge_is_drawn_whole(string size, int frame)
+    {
+        AssertBadgesWhole(shots.Shot(size, frame), frame);
+    }
+
+    public static TheoryData<string, int> OtherMidRaceFrames()
+    {
+        var cases = new TheoryData<string, int>();
+        foreach (string size in new[] { "540x960", "1280x720" })
         {
-            List<PixelBlobs.Blob> badges = Badges(pictures[i], out int width, out int height);
-            Assert.True(badges.Count > 0, $"no whole rival badge in frame {MidRaceFrames[i]} of the boss race");
-            // Two badges over each other make one patch larger than a badge; a badge that is cut by the
-            // screen's edge, a hint or the HUD drawn over it makes a smaller one.
-            Assert.All(badges, b => Assert.True(Math.Abs(b.width - width) <= 2 && Math.Abs(b.height - height) <= 2,
-                $"in frame {MidRaceFrames[i]} a rival badge is drawn as a {b} patch, not as one whole {width}x{height} badge"));
+            foreach (int frame in MidRaceFrames.Where(f => f != MidRaceFrame))
+            {
+                cases.Add(size, frame);
+            }
         }
+        return cases;
+    }
+
+    internal static void AssertBadgesWhole(Picture picture, int frame)
+    {
+        List<PixelBlobs.Blob> badges = Badges(picture, out int width, out int height);
+        Assert.True(badges.Count > 0, $"no whole rival badge in frame {frame} of the boss race");
+        // Two badges over each other make one patch larger than a badge; a badge that is cut by the
+        // screen's edge, a hint or the HUD drawn over it makes a smaller one.
+        Assert.All(badges, b => Assert.True(Math.Abs(b.width - width) <= 2 && Math.Abs(b.height - height) <= 2,
+            $"in frame {frame} a rival badge is drawn as a {b} patch, not as one whole {width}x{height} badge"));
     }
 
     [DisplayFact]
     public void At_540_by_960_a_rival_badges_suffix_stands_at_least_14_pixels_tall_inside_its_badge()
     {
-        using var folder = new TempFolder();
-        Picture picture = Shoot(folder, "race", "540x960", MidRaceFrame, "--level", "5", "--autoplay", "1");
+        Picture picture = shots.Shot("540x960", MidRaceFrame);
 
         List<PixelBlobs.Blob> badges = Badges(picture, out _, out _);
 
@@ -131,5 +165,17 @@ public class HUDScreenshotTests
                 $"{control}: only {before} of its pixels on the waiting start screen at {size}, so the countdown cannot be judged by them");
             Assert.True(during <= before / 50, $"{control}: {during} of its pixels (against {before} while waiting) in the countdown at {size}");
         }
+    }
+}
+
+/// <summary>The boss race's badges in a wide window, beside the portrait one.</summary>
+public class WideBossRaceBadgeTests
+{
+    [DisplayFact]
+    public void In_a_wide_window_every_rival_badge_of_a_boss_race_is_drawn_whole_with_nothing_over_it_and_none_over_another()
+    {
+        using var folder = new TempFolder();
+        Picture picture = HUDScreenshotTests.Shoot(folder, "race", "1280x720", HUDScreenshotTests.MidRaceFrame, "--level", "5", "--autoplay", "1");
+        HUDScreenshotTests.AssertBadgesWhole(picture, HUDScreenshotTests.MidRaceFrame);
     }
 }

@@ -1,7 +1,12 @@
 namespace Medalist.Desktop.Tests;
 
-/// <summary>The finish views in a portrait window, the game's own shape.</summary>
+/// <summary>The finish views in a portrait window, the game's own shape, of the races the fast loop sees wide.</summary>
 public sealed class PortraitFinishViewTests : FinishViewTests
 {
-    protected override string size => "540x960";
+    [DisplayTheory]
+    [Trait("Category", "Slow")]
+    [InlineData("HEDGE_RACE")]
+    [InlineData("SWIMMING")]
+    public void The_finish_view_shows_no_more_than_a_fifth_of_the_frame_in_one_flat_colour(string race) =>
+        AssertFinishViewIsNotFlat(race, Portrait);
 }
