@@ -80,15 +80,31 @@ public sealed partial class WindowMaximumTests
             Assert.False(game.HasExited, $"the game ended on the resize:\n{errors}");
             Assert.InRange(width, 200, screen[0]);
             Assert.InRange(height, 200, screen[1]);
+            // The warning is written before the window is set back, but reaches this process through the
+            // game's standard error stream, which may deliver it after the new size is already seen.
+            const string told = "larger than the monitors allow; it is set back";
+            waited.Restart();
+            while (!Said(errors, told) && waited.Elapsed < TimeSpan.FromSeconds(10))
+            {
+                Thread.Sleep(100);
+            }
             lock (errors)
             {
-                Assert.Contains("larger than the monitors allow; it is set back", errors.ToString(), StringComparison.Ordinal);
+                Assert.Contains(told, errors.ToString(), StringComparison.Ordinal);
             }
         }
         finally
         {
             game.Kill();
             game.WaitForExit();
+        }
+    }
+
+    private static bool Said(StringBuilder errors, string text)
+    {
+        lock (errors)
+        {
+            return errors.ToString().Contains(text, StringComparison.Ordinal);
         }
     }
 }
