@@ -14,6 +14,9 @@ public sealed class FitAcross : Behaviour
     /// <summary>True to narrow the node itself (a label, which shrinks its text to fit); false to draw it smaller whole.</summary>
     public bool narrows;
 
+    /// <summary>Canvas units kept free at each side of the parent, for corner buttons beside the node (the margin at least).</summary>
+    public float sideRoom;
+
     private float _fullWidth = float.NaN;
     private float _setWidth = float.NaN;
 
@@ -29,7 +32,7 @@ public sealed class FitAcross : Behaviour
         {
             _fullWidth = node.sizeDelta.x;
         }
-        float across = Math.Max(1f, room.GetLayoutRect().width - 2f * ScrollPanel.Margin);
+        float across = Math.Max(1f, room.GetLayoutRect().width - 2f * Math.Max(ScrollPanel.Margin, sideRoom));
         float fraction = _fullWidth > across ? across / _fullWidth : 1f;
         if (narrows)
         {

@@ -51,8 +51,45 @@ public sealed class ScreenSettings : ScreenUI
             // The screen's pop-in shows what it pops, so the hidden button leaves the pop-in too.
             bouncyButtons.Remove(rateButton.transform);
             rateButton.sceneObject.SetActive(false);
+            if (rateButton.transform.parent is RectTransform panel)
+            {
+                LeaveOut((RectTransform)rateButton.transform, panel);
+            }
         }
     }
+
+    /// <summary>
+    /// Shortens <paramref name="panel"/> by the band a hidden row at its foot held, so the lowest
+    /// row still shown keeps the hidden row's room under it: the pieces keep their places from the
+    /// panel's top, and the panel stays centred.
+    /// </summary>
+    internal static void LeaveOut(RectTransform row, RectTransform panel)
+    {
+        float height = panel.sizeDelta.y;
+        float lowest = float.PositiveInfinity;
+        foreach (Transform child in panel.Children)
+        {
+            if (child is RectTransform piece && piece != row && piece.sceneObject.activeSelf && piece.anchorMin.y.Equals(piece.anchorMax.y))
+            {
+                lowest = Math.Min(lowest, Bottom(piece, height));
+            }
+        }
+        float band = lowest - Bottom(row, height);
+        if (!(band > 0f) || float.IsInfinity(band))
+        {
+            return;
+        }
+        panel.sizeDelta = new Vector2(panel.sizeDelta.x, height - band);
+        foreach (Transform child in panel.Children)
+        {
+            if (child is RectTransform piece && piece != row && piece.anchorMin.y.Equals(piece.anchorMax.y))
+            {
+                piece.anchoredPosition -= new Vector2(0f, (1f - piece.anchorMin.y) * band);
+            }
+        }
+    }
+
+    private static float Bottom(RectTransform piece, float panelHeight) => KeepBetween.Edges(piece, panelHeight).bottom;
 
     protected override void OnFirstFrame()
     {

@@ -33,6 +33,9 @@ public sealed class ScrollPanel : Behaviour
     /// <summary>False for a panel that is read at a glance (a result): too tall, it is drawn smaller instead of cut.</summary>
     public bool scrolls = true;
 
+    /// <summary>Canvas units at the foot of the window the panel keeps off, for a counter drawn under it (beside the margin).</summary>
+    public float floor;
+
     /// <summary>The arrows that say the panel has more above and below (shown only then).</summary>
     public Image? moreAbove;
     public Image? moreBelow;
@@ -85,7 +88,8 @@ public sealed class ScrollPanel : Behaviour
         float across = Math.Max(1f, space.width - 2f * Margin);
         float wide = narrowest > 0f ? Math.Clamp(across, Math.Min(narrowest, _fullSize.x), _fullSize.x) : _fullSize.x;
         float shrink = wide > across ? across / wide : 1f;
-        float high = Math.Max(1f, space.height - 2f * Margin);
+        float kept = Math.Clamp(floor, 0f, space.height * 0.5f);
+        float high = Math.Max(1f, space.height - kept - 2f * Margin);
         if (!scrolls && _fullSize.y * shrink > high)
         {
             shrink = high / _fullSize.y;
@@ -97,9 +101,10 @@ public sealed class ScrollPanel : Behaviour
         panel.localScale = new Vector3(shrink, shrink, 1f);
         SetSize(new Vector2(wide, shown));
         // Raised or lowered no further than keeps the whole panel inside.
-        float slack = Math.Max(0f, (space.height - 2f * Margin - shown * shrink) * 0.5f);
+        float slack = Math.Max(0f, (high - shown * shrink) * 0.5f);
         float anchorShift = (panel.anchorMin.y - 0.5f) * space.height;
-        SetPosition(new Vector2(_fullPosition.x, Math.Clamp(anchorShift + _fullPosition.y, -slack, slack) - anchorShift));
+        float middle = kept * 0.5f;
+        SetPosition(new Vector2(_fullPosition.x, Math.Clamp(anchorShift + _fullPosition.y, middle - slack, middle + slack) - anchorShift));
 
         FollowInput();
         _scroll = Math.Clamp(_scroll, 0f, scrollRange);

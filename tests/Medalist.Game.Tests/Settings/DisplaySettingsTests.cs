@@ -91,6 +91,55 @@ public sealed class DisplaySettingsTests : SettingsTest
         }
     }
 
+    /// <summary>
+    /// The panels and buttons each shown screen lays straight on its parent (not the veils, tap
+    /// areas and edge bands that run the whole width or height of the window), each clear of every
+    /// other, or with <paramref name="screenName"/> those of that screen clear of all the others;
+    /// the pairs that touch are named.
+    /// </summary>
+    private void AssertNoPanelsOverlap(string phase, List<string> faults, string? screenName = null)
+    {
+        int w = host.World.screenWidth;
+        int h = host.World.screenHeight;
+        var shown = new List<(string screen, string path, Rect rect)>();
+        foreach (ScreenUI screen in ui.screens)
+        {
+            if (!screen.sceneObject.activeInHierarchy || screen.transform.Find("Parent") is not { } parent || !parent.sceneObject.activeInHierarchy)
+            {
+                continue;
+            }
+            foreach (Transform child in parent.Children)
+            {
+                if (child is not RectTransform piece || !piece.sceneObject.activeInHierarchy || piece.GetComponent<Image>() is not { enabled: true })
+                {
+                    continue;
+                }
+                Rect r = piece.GetScreenRect();
+                if (r.width >= w * 0.95f || r.height >= h * 0.95f)
+                {
+                    continue;
+                }
+                shown.Add((screen.screenName, piece.sceneObject.path, r));
+            }
+        }
+        for (int i = 0; i < shown.Count; i++)
+        {
+            for (int j = i + 1; j < shown.Count; j++)
+            {
+                if (screenName is not null && (shown[i].screen == screenName) == (shown[j].screen == screenName))
+                {
+                    continue;
+                }
+                Rect a = shown[i].rect;
+                Rect b = shown[j].rect;
+                if (a.x < b.xMax - 1f && b.x < a.xMax - 1f && a.y < b.yMax - 1f && b.y < a.yMax - 1f)
+                {
+                    faults.Add($"{phase}: '{shown[i].path}' at {a} and '{shown[j].path}' at {b} overlap");
+                }
+            }
+        }
+    }
+
     [Theory]
     [MemberData(nameof(ScaledWindows))]
     public void At_every_UI_scale_the_screens_and_the_settings_pages_stay_on_the_window(int width, int height, float scale)
@@ -101,6 +150,7 @@ public sealed class DisplaySettingsTests : SettingsTest
         host.StepSeconds(0.5f);
         var faults = new List<string>();
         AssertAllInside("the waiting screens", faults);
+        AssertNoPanelsOverlap("the waiting screens", faults);
 
         OpenSettings();
         host.StepSeconds(0.5f);
@@ -126,12 +176,15 @@ public sealed class DisplaySettingsTests : SettingsTest
         meet.Close();
         host.Step();
 
+        // As after a race: the waiting screen is gone.
+        UIManager.StaticShowScreen(false, UIManager.StartScreenName);
         RaceUI.endScreen!.ShowTime(true, 12.5f);
         hub.EndGame(true);
         host.StepSeconds(1f);
         AssertAllInside("the end screen", faults);
+        AssertNoPanelsOverlap("the end screen", faults, UIManager.EndScreenName);
 
-        Assert.True(faults.Count == 0, $"at UI scale {scale} in {width}x{height}, off the window:\n" + string.Join("\n", faults));
+        Assert.True(faults.Count == 0, $"at UI scale {scale} in {width}x{height}, off the window or overlapping:\n" + string.Join("\n", faults));
     }
 
     [Theory]

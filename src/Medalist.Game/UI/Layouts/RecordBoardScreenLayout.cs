@@ -51,7 +51,8 @@ internal static class RecordBoardScreenLayout
     /// <summary>The start screen's round button with the trophy, in the top right corner across from the settings.</summary>
     public static RectTransform StartScreenButton(Transform parent)
     {
-        RectTransform button = UIKit.Corner("RecordsButton", parent, new Vector2(1f, 1f), new Vector2(124f, 124f), new Vector2(36f, 160f));
+        RectTransform button = UIKit.Corner("RecordsButton", parent, new Vector2(1f, 1f),
+            new Vector2(StartScreenLayout.CornerButtonSize, StartScreenLayout.CornerButtonSize), StartScreenLayout.CornerInset);
         Image face = UIKit.Shape(button, SpriteShape.Circle, Palette.panel, catchesPointer: true);
         UIKit.Clickable(button, face, () => UIManager.Instance?.ShowScreen(RecordBoardScreen.ScreenName));
         UIKit.Icon("Trophy", button, "trophy", Palette.coin, 80f);

@@ -80,7 +80,10 @@ internal static class ScreenEndLayout
             e.bouncyButtons.Add(collectNode);
         });
         // A result is read at a glance: too tall for the window, it is drawn smaller rather than scrolled.
-        UIKit.Scrolling(panel).scrolls = false;
+        ScrollPanel fit = UIKit.Scrolling(panel);
+        fit.scrolls = false;
+        // The coins fly to the counter under the panel: it stays in sight.
+        fit.floor = ScreenHUDLowLayout.CounterTop;
         return screen;
     }
 

@@ -12,6 +12,14 @@ internal static class ScreenHUDLowLayout
 {
     public const float CoinIconSize = 96f;
 
+    /// <summary>The coin counter's size and how high its middle stands over the foot of the screen.</summary>
+    public static readonly Vector2 CounterSize = new(380f, 120f);
+
+    public const float CounterLift = 100f;
+
+    /// <summary>Canvas units over the foot of the screen the counter takes, with a gap over it: what a panel over it keeps off.</summary>
+    public static float CounterTop => CounterLift + CounterSize.y * 0.5f + 16f;
+
     /// <summary>An upgrade card's size, its centre's distance from the middle, and the row's height above the bottom edge.</summary>
     public static readonly Vector2 CardSize = new(470f, 190f);
 
@@ -25,7 +33,7 @@ internal static class ScreenHUDLowLayout
     {
         (RectTransform root, RectTransform parent) = UIKit.ScreenRoot(UIManager.HUDLowName, canvas);
 
-        RectTransform counter = UIKit.Node("CoinCounter", parent, new Vector2(0.5f, 0f), new Vector2(380f, 120f), new Vector2(0f, 100f));
+        RectTransform counter = UIKit.Node("CoinCounter", parent, new Vector2(0.5f, 0f), CounterSize, new Vector2(0f, CounterLift));
         UIKit.Panel(counter, Palette.panel, 60f);
         Image coinIcon = UIKit.Icon("CoinIcon", counter, "coin", Palette.coin, 90f, new Vector2(-125f, 0f));
         Text total = UIKit.Label(UIKit.Node("TotalCoins", counter, new Vector2(0.5f, 0.5f), new Vector2(240f, 110f), new Vector2(45f, 0f)), 64f);

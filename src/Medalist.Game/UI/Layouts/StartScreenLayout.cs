@@ -20,6 +20,13 @@ internal static class StartScreenLayout
 
     public const float TitleFromTop = 322f;
 
+    /// <summary>The round buttons in the top corners: their size, how far they stand in from the corner, and the room the title keeps from them.</summary>
+    public const float CornerButtonSize = 124f;
+
+    public static readonly Vector2 CornerInset = new(36f, 160f);
+
+    public const float CornerGap = 24f;
+
     public const string ComingEventName = "ComingEvent";
 
     /// <summary>The coming event's middle, as a share of the screen's height.</summary>
@@ -47,6 +54,12 @@ internal static class StartScreenLayout
         RectTransform titleNode = UIKit.Node("GameTitle", parent, new Vector2(0.5f, 1f), TitleSize, new Vector2(0f, -TitleFromTop));
         UIKit.Panel(titleNode, Palette.panel, TitleSize.y * 0.5f);
         RichText title = UIKit.RichLabel(titleNode, 100f, Palette.coin);
+        // Between the corner buttons when the screen is too narrow for the plate beside them.
+        titleNode.sceneObject.AddComponent<FitAcross>(f =>
+        {
+            f.narrows = true;
+            f.sideRoom = CornerInset.x + CornerButtonSize + CornerGap;
+        });
 
         // The event the level waiting holds, its pictogram and its name: over the track between the
         // athletes and the far end, under the horizon where the finish stands.
@@ -66,6 +79,12 @@ internal static class StartScreenLayout
         UIKit.Shape(UIKit.Node("Disc", lesson, new Vector2(0f, 0.5f), new Vector2(150f, 150f), new Vector2(92f, 0f)), SpriteShape.Circle, Color.white);
         Image gesture = UIKit.Icon("Gesture", lesson, EventTeaching.Tap, Palette.navy, 132f, new Vector2(-FirstTimeHintSize.x * 0.5f + 92f, 0f));
         Text lessonText = UIKit.Label(UIKit.Node("Hint", lesson, new Vector2(0.5f, 0.5f), new Vector2(FirstTimeHintSize.x - 200f, 110f), new Vector2(80f, 0f)), 46f);
+        // Between the title and the coming event, whatever the UI scale brings them to.
+        lesson.sceneObject.AddComponent<KeepBetween>(k =>
+        {
+            k.above = titleNode;
+            k.below = eventNode;
+        });
         // On the screen's parent, which shows with the screen: the card itself comes and goes.
         parent.sceneObject.AddComponent<FirstTimeHint>(h =>
         {
@@ -92,7 +111,7 @@ internal static class StartScreenLayout
 
         RectTransform container = UIKit.Node("IdleButtonsContainer", parent, new Vector2(0.5f, 0.5f), Vector2.zero);
 
-        RectTransform gear = UIKit.Corner("SettingsButton", parent, new Vector2(0f, 1f), new Vector2(124f, 124f), new Vector2(36f, 160f));
+        RectTransform gear = UIKit.Corner("SettingsButton", parent, new Vector2(0f, 1f), new Vector2(CornerButtonSize, CornerButtonSize), CornerInset);
         Image gearFace = UIKit.Shape(gear, SpriteShape.Circle, Palette.panel, catchesPointer: true);
         UIKit.Clickable(gear, gearFace, () => UIManager.Instance?.ShowScreen(UIManager.SettingsScreenName));
         UIKit.Icon("Gear", gear, "gear", Color.white, 84f);
