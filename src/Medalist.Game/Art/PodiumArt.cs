@@ -28,6 +28,21 @@ public static class PodiumArt
     /// <summary>Height of the slab the steps stand on.</summary>
     public const float BaseHeight = 0.2f;
 
+    /// <summary>The slab's depth, front to back.</summary>
+    public const float BaseDepth = 2f;
+
+    /// <summary>The title board's middle and height.</summary>
+    public static readonly Vector3 TitlePosition = new(0f, BaseHeight + 4.6f, 1.4f);
+    public const float TitleHeight = 1.15f;
+
+    /// <summary>The camera's place: far enough back that a portrait screen holds all three steps (and a boss) side by side.</summary>
+    public static readonly Vector3 CameraPosition = new(0f, 2.9f, -10.5f);
+
+    /// <summary>The top middle of the title board and the middle of the slab's front foot, what a view of the podium must hold.</summary>
+    public static Vector3 TitleTop => TitlePosition + new Vector3(0f, TitleHeight * 0.5f, 0f);
+
+    public static Vector3 Foot => new(0f, 0f, -BaseDepth * 0.5f);
+
     /// <summary>Step heights of places 1, 2 and 3, above the base.</summary>
     public static readonly float[] stepHeights = [0.9f, 0.6f, 0.4f];
 
@@ -46,7 +61,7 @@ public static class PodiumArt
         SceneObject podium = ArtParts.Node("Podium", parent, Vector3.zero);
         Transform p = podium.transform;
         // The game sinks the podium 0.2 into the ground; the base fills that, so the steps start at ground level.
-        ArtParts.Solid("Base", p, Mesh.Cube, ArtMaterials.Lit(Palette.standDark), new Vector3(0f, BaseHeight * 0.5f, 0f), new Vector3(4.6f, BaseHeight, 2f));
+        ArtParts.Solid("Base", p, Mesh.Cube, ArtMaterials.Lit(Palette.standDark), new Vector3(0f, BaseHeight * 0.5f, 0f), new Vector3(4.6f, BaseHeight, BaseDepth));
         Color[] medals = MedalColors;
         Quaternion facingCamera = Quaternion.Euler(0f, 180f, 0f);
         for (int i = 0; i < 3; i++)
@@ -65,8 +80,7 @@ public static class PodiumArt
             Medal(i + 1, p).SetActive(false);
         }
         Title(p);
-        // Far enough back that a portrait screen holds all three steps (and a boss) side by side.
-        SceneObject cameraObject = ArtParts.Node(CameraName, p, new Vector3(0f, 2.9f, -10.5f), Quaternion.Euler(7f, 0f, 0f));
+        SceneObject cameraObject = ArtParts.Node(CameraName, p, CameraPosition, Quaternion.Euler(7f, 0f, 0f));
         cameraObject.SetActive(false);
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.fieldOfView = 50f;
@@ -98,8 +112,8 @@ public static class PodiumArt
     /// <summary>The title board behind and above the steps: a heading and a line under it, read from the camera's side.</summary>
     private static void Title(Transform podium)
     {
-        SceneObject board = ArtParts.Node(TitleName, podium, new Vector3(0f, BaseHeight + 4.6f, 1.4f));
-        ArtParts.Solid("Board", board.transform, Mesh.Cube, ArtMaterials.Lit(Palette.navy), Vector3.zero, new Vector3(TitleWidth + 0.3f, 1.15f, 0.08f));
+        SceneObject board = ArtParts.Node(TitleName, podium, TitlePosition);
+        ArtParts.Solid("Board", board.transform, Mesh.Cube, ArtMaterials.Lit(Palette.navy), Vector3.zero, new Vector3(TitleWidth + 0.3f, TitleHeight, 0.08f));
         ArtParts.Solid("Trim", board.transform, Mesh.Cube, ArtMaterials.Lit(Palette.gold), new Vector3(0f, -0.6f, 0f), new Vector3(TitleWidth + 0.3f, 0.06f, 0.1f));
         TitleLine(board.transform, HeadingName, new Vector3(0f, 0.17f, -0.06f), HeadingSize, Color.white);
         TitleLine(board.transform, SubheadingName, new Vector3(0f, -0.3f, -0.06f), SubheadingSize, Palette.gold);

@@ -69,6 +69,12 @@ public static class ManagerTemplates
         // The wide, close view of the stands is never culled, so the confetti falling in from above
         // and the winners' raised arms at its edges never drop out of it.
         podiumCamera.AddComponent<CameraScript>();
+        podiumCamera.AddComponent<PodiumFraming>(f =>
+        {
+            f.designedPosition = PodiumArt.CameraPosition;
+            f.top = PodiumArt.TitleTop;
+            f.foot = PodiumArt.Foot;
+        });
         art.AddComponent<Podium>(p =>
         {
             p.podiumCamera = podiumCamera.GetComponent<Camera>()!;
