@@ -109,6 +109,35 @@ public sealed class SettingsTests : ScreensTest
         Assert.Empty(platform.OpenedUris);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_settings_panel_ends_the_same_margin_under_its_last_shown_row_with_or_without_the_rate_button(bool storeOpens)
+    {
+        platform.Opens = uri => storeOpens || uri.StartsWith("https:", StringComparison.Ordinal);
+        Boot();
+        OpenSettings();
+        host.StepSeconds(0.5f);
+        var panel = (RectTransform)Part(settings, "Parent/Panel");
+        Rect drawn = panel.GetScreenRect();
+        Rect rate = ((RectTransform)Part(settings, "Parent/Panel/RateButton")).GetScreenRect();
+
+        float lowest = float.PositiveInfinity;
+        foreach (Transform child in panel.Children)
+        {
+            if (child is RectTransform piece && piece.sceneObject.activeSelf)
+            {
+                Rect r = piece.GetScreenRect();
+                Assert.True(r.y >= drawn.y - 1f && r.yMax <= drawn.yMax + 1f, $"'{piece.sceneObject.name}' at {r} runs past the panel at {drawn}");
+                lowest = Math.Min(lowest, r.y);
+            }
+        }
+
+        Assert.Equal(storeOpens, settings.canRate);
+        // The rate button sits where it was laid out, shown or not: the last row shown keeps its margin.
+        Assert.Equal(rate.y - drawn.y, lowest - drawn.y, 0);
+    }
+
     [Fact]
     public void Taps_on_the_open_settings_never_start_the_game_and_the_close_button_hides_them()
     {
