@@ -12,8 +12,13 @@ namespace Medalist.Game.Tests.Levels;
 [Collection(GameCollection.Name)]
 public sealed class PodiumMomentTests : GameTest
 {
-    private Podium WinBossRace()
+    private Podium WinBossRace(int width = 0, int height = 0)
     {
+        if (width > 0)
+        {
+            host.World.screenWidth = width;
+            host.World.screenHeight = height;
+        }
         RealGame game = RealGame.Boot(host, "hurdles-boss-01");
         game.AddBot(1f);
         game.PlayToTheEnd();
@@ -46,6 +51,51 @@ public sealed class PodiumMomentTests : GameTest
                 $"the medal of place {place} hangs behind its athlete's chest");
         }
         Assert.All(podium.medals, m => Assert.NotNull(m.transform.parent));
+    }
+
+    /// <summary>Where the podium's camera draws a point of the podium, in pixels from the window's bottom-left.</summary>
+    private Vector2 Drawn(Podium podium, Vector3 local)
+    {
+        Vector3 v = podium.podiumCamera.WorldToViewportPoint(podium.transform.TransformPoint(local));
+        return new Vector2(v.x * host.World.screenWidth, v.y * host.World.screenHeight);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 800)]
+    public void At_every_window_shape_the_steps_fill_the_frame_and_the_title_board_stays_under_the_world_pill(int width, int height)
+    {
+        Podium podium = WinBossRace(width, height);
+        float half = (PodiumArt.TitleWidth + 0.3f) * 0.5f;
+        Vector2 boardLeft = Drawn(podium, PodiumArt.TitleTop - new Vector3(half, 0f, 0f));
+        Vector2 boardRight = Drawn(podium, PodiumArt.TitleTop + new Vector3(half, 0f, 0f));
+        float baseHalf = 4.6f * 0.5f;
+        Vector2 footLeft = Drawn(podium, PodiumArt.Foot - new Vector3(baseHalf, 0f, 0f));
+        Vector2 footRight = Drawn(podium, PodiumArt.Foot + new Vector3(baseHalf, 0f, 0f));
+
+        // The HUD's top pieces that keep off the world's labels: the world's pill (shown over the
+        // podium of a world's level) and the level's bar, where the HUD lays them out.
+        BannerClearance clearance = Assert.Single(EngineObject.FindAll<BannerClearance>(includeInactive: true));
+        foreach (RectTransform piece in clearance.pieces.Select(p => p.piece).Where(p => p.name is "ProgressStep" or "ProgressBar"))
+        {
+            Rect pill = piece.GetScreenRect();
+            Assert.True(pill.yMax > height * 0.9f, $"in {width}x{height} '{piece.name}' is laid out at {pill}, not at the top");
+            bool over = pill.x < boardRight.x && boardLeft.x < pill.xMax;
+            Assert.True(!over || boardLeft.y < pill.y, $"in {width}x{height} the board's top at {boardLeft.y:0} px runs into '{piece.name}' from {pill.y:0} px");
+        }
+
+        // The whole podium in the frame, from the board's top down to the slab's foot.
+        Assert.True(footLeft.x >= 0f && footRight.x <= width && footLeft.y >= 0f, $"in {width}x{height} the slab runs out of the frame: {footLeft} to {footRight}");
+        for (int place = 1; place <= 3; place++)
+        {
+            Vector3 v = podium.podiumCamera.WorldToViewportPoint(podium.places[place - 1].position + Vector3.up * 1.8f);
+            Assert.True(v.x > 0f && v.x < 1f && v.y > 0f && v.y < 1f, $"in {width}x{height} the head of place {place} is out of the frame at {v}");
+        }
+        // And large: the steps take most of the width, or the podium most of the height.
+        float across = (footRight.x - footLeft.x) / width;
+        float high = (boardLeft.y - footLeft.y) / height;
+        Assert.True(across > 0.75f || high > 0.6f, $"in {width}x{height} the podium takes {across:P0} of the width and {high:P0} of the height");
     }
 
     [Theory]
