@@ -15,7 +15,7 @@ public class SpeedBonusZoneRef : BonusZoneRef
     protected override void OnFirstFrame()
     {
         bool live = AbTestingManager.currentABTest == TestTypes.Runner;
-        bool racing = Level.currentLevelType is Level.LevelType.SPRINT or Level.LevelType.SWIMMING;
+        bool racing = Level.currentEvent.longSpeedZones;
         bonusDuration = racing
             ? live ? (isPerfect ? 1.2f : 0.6f) : (isPerfect ? 2f : 1f)
             : isPerfect ? 0.8f : 0.4f;
