@@ -2,8 +2,10 @@ using Ferrin;
 using Ferrin.AbTesting;
 using Medalist.Engine;
 using Medalist.Game.Events;
+using Medalist.Game.Records;
 using Medalist.Game.Tests.Autoplay;
 using Medalist.Game.Tests.Support;
+using Medalist.Game.UI;
 
 namespace Medalist.Game.Tests.Events;
 
@@ -72,5 +74,21 @@ public sealed class EventStartTests : GameTest
         SpeedBonusZoneRef[] perfect = EngineObject.FindAll<SpeedBonusZoneRef>().Where(z => z.isPerfect).ToArray();
         Assert.NotEmpty(perfect);
         Assert.All(perfect, z => Assert.Equal(longZones ? racing : 0.8f, z.bonusDuration));
+    }
+
+    [Theory]
+    [InlineData(EventKind.SprintJavelin, false, TextIds.HoldToCharge, new[] { EventTeaching.Steer, EventTeaching.Hold, EventTeaching.Release })]
+    [InlineData(EventKind.SprintHammer, true, TextIds.HoldToCharge, new[] { EventTeaching.Tap, EventTeaching.Hold, EventTeaching.Release })]
+    [InlineData(EventKind.Hurdles, true, TextIds.TapToBoost, new[] { EventTeaching.Tap })]
+    [InlineData(EventKind.SwimmingFathom, false, TextIds.SwipeToSteer, new[] { EventTeaching.Steer })]
+    [InlineData(EventKind.Relay, false, TextIds.TapToBoost, new[] { EventTeaching.Tap })]
+    [InlineData(EventKind.Discus, true, TextIds.StopTheCursor, new[] { EventTeaching.Tap, EventTeaching.Hold, EventTeaching.Release })]
+    [InlineData(EventKind.Javelin, true, TextIds.HoldToCharge, new[] { EventTeaching.Hold, EventTeaching.Release })]
+    public void A_kind_teaches_the_gestures_it_is_played_with_in_each_arm(EventKind kind, bool taps, int textId, string[] gestures)
+    {
+        EventTeaching.Lesson lesson = EventTeaching.Of(kind, taps);
+
+        Assert.Equal(gestures, lesson.gestures);
+        Assert.Equal(textId, lesson.textId);
     }
 }
