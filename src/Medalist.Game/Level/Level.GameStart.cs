@@ -138,7 +138,8 @@ public sealed partial class Level
     /// <summary>The drag hint of the steering races, shown at the start of every hurdle, sprint and swimming level.</summary>
     private void CheckAddTutoDrag()
     {
-        if (levelType is LevelType.HEDGE_RACE or LevelType.SPRINT or LevelType.SWIMMING)
+        LevelEventEntry entry = eventEntry;
+        if (entry.shape == EventShape.Race && !entry.relayLegs)
         {
             ForceAddTutoDrag();
         }
