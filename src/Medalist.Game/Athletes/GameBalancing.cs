@@ -129,6 +129,9 @@ public sealed class GameBalancing
     /// <summary>The force of the player's hammer or discus thrown with no bonus at all.</summary>
     public float playerHammerLeastForce = 7f;
 
+    /// <summary>The height every vaulter, the player's and the rivals', clears with no bonus at all.</summary>
+    public float poleVaultLeastForce = 3.5f;
+
     /// <summary>
     /// The top of the rivals' boost draw: a draw from the level up to this one aims at the next boost
     /// when it lands in its top twentieth, so from 95 % of this level on they always aim.

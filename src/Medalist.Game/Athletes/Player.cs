@@ -50,7 +50,7 @@ public sealed partial class Player : Runner, IPlayerAthlete
     public override void BonusEffect(bool _isPerfect)
     {
         base.BonusEffect(_isPerfect);
-        if (Level.currentLevelType is not (Level.LevelType.HAMMER_THROW or Level.LevelType.DISCUS_THROW) && playerMark is not null)
+        if (!Level.currentEvent.isTurnEvent && playerMark is not null)
         {
             playerMark.LeaveMark();
         }

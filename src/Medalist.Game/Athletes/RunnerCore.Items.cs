@@ -1,4 +1,5 @@
 using Medalist.Engine;
+using Medalist.Game.Events;
 
 namespace Medalist.Game.Athletes;
 
@@ -92,41 +93,30 @@ public abstract partial class RunnerCore
         {
             relayStick.sceneObject.SetActive(false);
         }
-        Level.LevelType type = Level.currentLevelType;
-        Level.SecondaryType secondary = Level.currentSecondaryType;
-        if (type == Level.LevelType.JAVELIN || secondary == Level.SecondaryType.JAVELIN)
-        {
-            javelin?.sceneObject.SetActive(true);
-        }
-        else if (type == Level.LevelType.HAMMER_THROW)
-        {
-            hammer?.sceneObject.SetActive(true);
-        }
-        else if (type == Level.LevelType.POLE_VAULT)
-        {
-            pole?.sceneObject.SetActive(true);
-        }
-        else if (secondary == Level.SecondaryType.HAMMER_THROW)
-        {
-            hammer?.sceneObject.SetActive(true);
-        }
-        else if (type == Level.LevelType.RELAY_RACE)
+        LevelEventEntry entry = Level.currentEvent;
+        if (entry.relayLegs)
         {
             if (isFirst)
             {
                 relayStick?.sceneObject.SetActive(true);
             }
+            return;
         }
-        else if (type == Level.LevelType.DISCUS_THROW)
+        Component? carried = entry.implement switch
         {
-            discus?.sceneObject.SetActive(true);
-        }
+            EventImplement.Javelin => javelin,
+            EventImplement.Hammer => hammer,
+            EventImplement.Pole => pole,
+            EventImplement.Discus => discus,
+            _ => null,
+        };
+        carried?.sceneObject.SetActive(true);
     }
 
     /// <summary>Puts the set-up's animator override on the athlete, when there is one.</summary>
     protected void ApplyAnimatorOverride(bool _isStartingBlock)
     {
-        if (_isStartingBlock || Level.currentLevelType == Level.LevelType.POLE_VAULT || animParams.animatorOverride is null)
+        if (_isStartingBlock || !Level.currentEvent.takesAnimatorOverride || animParams.animatorOverride is null)
         {
             return;
         }

@@ -269,12 +269,12 @@ public abstract partial class RunnerCore
         }
     }
 
-    /// <summary>The height of the vault: from 3.5 with no bonus to the athlete's maximum, reached at a bonus of 1.35.</summary>
+    /// <summary>The height of the vault: from the least height with no bonus to the athlete's maximum, reached at a bonus of 1.35.</summary>
     public virtual float GetPoleVaultForce()
     {
         float most = isRivalAthlete ? gameBalancing.GetEnnemyPoleVaultForceMax(isBoss)
             : isPlayersAthlete ? gameBalancing.GetPlayerPoleVaultForceMax()
-            : 3.5f;
-        return Maths.Lerp(3.5f, most, totalBonus * 100f / 135f);
+            : gameBalancing.poleVaultLeastForce;
+        return Maths.Lerp(gameBalancing.poleVaultLeastForce, most, totalBonus * 100f / 135f);
     }
 }

@@ -70,6 +70,7 @@ internal static class ContentRanges
         // As the longest jump's force: a jump without any never leaves the board.
         [nameof(GameBalancing.playerLongJumpLeastForce)] = new(1, 100),
         [nameof(GameBalancing.playerHammerLeastForce)] = new(0, 300),
+        [nameof(GameBalancing.poleVaultLeastForce)] = new(0, 300),
         // As the rivals': a long jump without any force never leaves the board.
         [nameof(GameBalancing.playerMaxJumpForceLerp)] = new(1, 100),
         [nameof(GameBalancing.playerMaxJavelotThrowForceRange)] = new(0, 300),

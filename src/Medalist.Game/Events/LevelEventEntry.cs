@@ -71,6 +71,27 @@ public sealed record LevelEventEntry
     /// <summary>Adds the bonus zone kind of the run-up's tap zones to a zone plate; none for kinds without a run-up.</summary>
     public Func<SceneObject, BonusZoneRef>? runUpZone { get; init; }
 
+    /// <summary>The set-up the level makes on its first frame: the handlers on the player's athlete and every athlete's set-up.</summary>
+    public required Level.SetUpKind setUp { get; init; }
+
+    /// <summary>What the level counts from the start of the game.</summary>
+    public required EventCount count { get; init; }
+
+    /// <summary>Puts an athlete into the event's first phase at the start of the game; none where the relay's legs start instead.</summary>
+    public Action<RunnerCore, Level>? startAthlete { get; init; }
+
+    /// <summary>Teams of legs hand a baton over; the first leg of each carries it, and a team is ranked where its baton is.</summary>
+    public bool relayLegs { get; init; }
+
+    /// <summary>Whether the set-up's animator override goes on the athletes (the vault keeps its own animations).</summary>
+    public bool takesAnimatorOverride { get; init; } = true;
+
+    /// <summary>Whether the speed zones last the races' longer time (the hurdle race and the relay have shorter ones).</summary>
+    public bool longSpeedZones { get; init; }
+
+    /// <summary>Whether time stops at once when the aim starts, so the run's full speed does not overrun the line while it slides down.</summary>
+    public bool aimStopsTimeAtOnce { get; init; }
+
     /// <summary>A sprint that ends in a second event.</summary>
     public bool endsASprint => secondaryType != Level.SecondaryType.None;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Ferrin;
 using Medalist.Engine;
+using Medalist.Game.Events;
 
 namespace Medalist.Game;
 
@@ -14,51 +15,27 @@ public sealed partial class Level
         CheckAddTutoDrag();
         RunnerCore athlete = playerAthlete;
         List<RunnerCore> rivals = Rivals();
-        switch (levelType)
+        LevelEventEntry entry = eventEntry;
+        switch (entry.count)
         {
-            case LevelType.HEDGE_RACE:
+            case EventCount.Race:
                 SetModeRace();
-                athlete.SetModeHedgeRace();
-                rivals.ForEach(ai => ai.SetModeHedgeRace());
                 break;
-            case LevelType.JAVELIN:
+            case EventCount.DistanceToEndPoint:
                 SetModeCountDistanceToEndPoint();
-                athlete.SetModeJavelin();
-                rivals.ForEach(ai => ai.SetModeJavelin());
                 break;
-            case LevelType.SPRINT:
-                SetModeRace();
-                athlete.SetModeSprint(secondaryType);
-                rivals.ForEach(ai => ai.SetModeSprint(secondaryType));
-                break;
-            case LevelType.LONGJUMP:
-                SetModeCountDistanceToEndPoint();
-                athlete.SetModeLongJump();
-                rivals.ForEach(ai => ai.SetModeLongJump());
-                break;
-            case LevelType.POLE_VAULT:
-                SetModeCountDistanceToEndPoint();
-                athlete.SetModePoleVault();
-                rivals.ForEach(ai => ai.SetModePoleVault());
-                break;
-            case LevelType.HAMMER_THROW:
+            case EventCount.None:
                 // The level counts nothing until the throw: the flight mode starts with it.
-                athlete.SetModeHammerTurnTap();
-                rivals.ForEach(ai => ai.SetModeHammerTurnTap());
                 break;
-            case LevelType.DISCUS_THROW:
-                athlete.SetModeDiscusTurnTap();
-                rivals.ForEach(ai => ai.SetModeDiscusTurnTap());
-                break;
-            case LevelType.SWIMMING:
-                SetModeRace();
-                athlete.SetModeSwimming(swimStyle);
-                rivals.ForEach(ai => ai.SetModeSwimming(swimStyle));
-                break;
-            case LevelType.RELAY_RACE:
-                SetModeRace();
-                StartRelayLegs(rivals);
-                break;
+        }
+        if (entry.startAthlete is { } start)
+        {
+            start(athlete, this);
+            rivals.ForEach(ai => start(ai, this));
+        }
+        else if (entry.relayLegs)
+        {
+            StartRelayLegs(rivals);
         }
         SetUpRunnersList();
         // The badges of the race's first frame are drawn before that frame's ranking: rank now,
@@ -116,7 +93,7 @@ public sealed partial class Level
     {
         List<RunnerCore> ais = Rivals();
         var ranked = new List<RunnerCore>(ais.Count + 1);
-        if (levelType == LevelType.RELAY_RACE)
+        if (eventEntry.relayLegs)
         {
             List<RunnerCore> legs = PlayerLegs();
             if (_tapping)
@@ -161,7 +138,8 @@ public sealed partial class Level
     /// <summary>The drag hint of the steering races, shown at the start of every hurdle, sprint and swimming level.</summary>
     private void CheckAddTutoDrag()
     {
-        if (levelType is LevelType.HEDGE_RACE or LevelType.SPRINT or LevelType.SWIMMING)
+        LevelEventEntry entry = eventEntry;
+        if (entry.shape == EventShape.Race && !entry.relayLegs)
         {
             ForceAddTutoDrag();
         }

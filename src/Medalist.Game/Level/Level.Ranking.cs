@@ -1,6 +1,7 @@
 using System.Collections;
 using Ferrin;
 using Medalist.Engine;
+using Medalist.Game.Events;
 using Medalist.Game.Meet;
 using Medalist.Game.Records;
 using Medalist.Game.UI;
@@ -28,15 +29,16 @@ public sealed partial class Level
     /// <summary>The key of an athlete in the current event; larger is better.</summary>
     private float RankingKey(RunnerCore runner)
     {
-        if (currentLevelType == LevelType.HAMMER_THROW || secondaryType == SecondaryType.HAMMER_THROW)
+        LevelEventEntry entry = currentEvent;
+        if (entry.relayLegs)
         {
-            return ZOf(runner.hammer, runner);
+            return ZOf(runner.relayStick, runner);
         }
-        return currentLevelType switch
+        return entry.implement switch
         {
-            LevelType.POLE_VAULT => runner.poleDistance,
-            LevelType.DISCUS_THROW => ZOf(runner.discus, runner),
-            LevelType.RELAY_RACE => ZOf(runner.relayStick, runner),
+            EventImplement.Hammer => ZOf(runner.hammer, runner),
+            EventImplement.Pole => runner.poleDistance,
+            EventImplement.Discus => ZOf(runner.discus, runner),
             _ => (runner.javelinTransform ?? runner.transform).position.z,
         };
     }

@@ -43,7 +43,7 @@ public sealed partial class Level : Behaviour
     }
 
     /// <summary>The event set-ups of the first frame.</summary>
-    private enum SetUpKind
+    public enum SetUpKind
     {
         None,
         Hurdle,
@@ -250,61 +250,8 @@ public sealed partial class Level : Behaviour
 
     // ---- the event's set-up, on the first frame ----
 
-    /// <summary>The set-up of the level's event; the first matching rule wins.</summary>
-    private SetUpKind ChooseSetUp()
-    {
-        if (levelType == LevelType.JAVELIN)
-        {
-            return SetUpKind.Javelin;
-        }
-        if (levelType == LevelType.HEDGE_RACE)
-        {
-            return SetUpKind.Hurdle;
-        }
-        if (secondaryType == SecondaryType.JAVELIN)
-        {
-            return SetUpKind.Javelin;
-        }
-        if (levelType == LevelType.LONGJUMP)
-        {
-            return SetUpKind.LongJump;
-        }
-        if (levelType == LevelType.SPRINT)
-        {
-            switch (secondaryType)
-            {
-                case SecondaryType.LONGJUMP:
-                    return SetUpKind.LongJump;
-                case SecondaryType.HAMMER_THROW:
-                    return SetUpKind.Hammer;
-                case SecondaryType.None:
-                    return SetUpKind.Sprint;
-            }
-        }
-        if (secondaryType == SecondaryType.LONGJUMP)
-        {
-            return SetUpKind.LongJump;
-        }
-        if (levelType == LevelType.HAMMER_THROW)
-        {
-            return SetUpKind.Hammer;
-        }
-        if (levelType == LevelType.POLE_VAULT)
-        {
-            return SetUpKind.PoleVault;
-        }
-        if (secondaryType == SecondaryType.HAMMER_THROW)
-        {
-            return SetUpKind.Hammer;
-        }
-        return levelType switch
-        {
-            LevelType.RELAY_RACE => SetUpKind.Relay,
-            LevelType.SWIMMING => SetUpKind.Swimming,
-            LevelType.DISCUS_THROW => SetUpKind.Discus,
-            _ => SetUpKind.None,
-        };
-    }
+    /// <summary>The set-up of the level's event, as its kind gives it.</summary>
+    private SetUpKind ChooseSetUp() => eventEntry.setUp;
 
     /// <summary>The handlers on the player's athlete first, then every athlete's set-up, then the set-up's extra step.</summary>
     private void SetUpEvent(SetUpKind kind)

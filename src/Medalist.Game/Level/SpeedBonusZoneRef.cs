@@ -1,6 +1,7 @@
 using Ferrin;
 using Ferrin.AbTesting;
 using Medalist.Engine;
+using Medalist.Game.Content;
 
 namespace Medalist.Game;
 
@@ -15,7 +16,7 @@ public class SpeedBonusZoneRef : BonusZoneRef
     protected override void OnFirstFrame()
     {
         bool live = AbTestingManager.currentABTest == TestTypes.Runner;
-        bool racing = Level.currentLevelType is Level.LevelType.SPRINT or Level.LevelType.SWIMMING;
+        bool racing = Level.currentEvent.longSpeedZones;
         bonusDuration = racing
             ? live ? (isPerfect ? 1.2f : 0.6f) : (isPerfect ? 2f : 1f)
             : isPerfect ? 0.8f : 0.4f;
@@ -41,7 +42,7 @@ public class SpeedBonusZoneRef : BonusZoneRef
             ?? throw new InvalidOperationException($"speed zone '{sceneObject.path}' reads its bonus from the GameManager's balancing, and there is no GameManager");
         bonus = (isPlayer ? balancing.GetPlayerSprintSpeed() : balancing.GetEnemySprintSpeed(false))
             * (isPerfect ? 1f : balancing.goodZoneBonusShare);
-        if (isPlayer && Level.currentLevelType == Level.LevelType.SWIMMING && _meshRenderer is not null)
+        if (isPlayer && Level.currentEvent.venue == LevelVenue.Pool && _meshRenderer is not null)
         {
             // The water surface is drawn every frame; the zone keeps climbing above it.
             _meshRenderer.material.renderQueue += 1;

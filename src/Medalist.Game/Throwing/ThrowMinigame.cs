@@ -93,7 +93,7 @@ public sealed class ThrowMinigame : Behaviour
             .SetLoops(-1)
             .SetUnscaledTime();
         // After a sprint the long jump starts at full speed, so its board is not overrun while time slides down.
-        if (Level.currentSecondaryType == Level.SecondaryType.LONGJUMP)
+        if (Level.currentEvent.aimStopsTimeAtOnce)
         {
             _timeTween?.Kill();
             Time.timeScale = 0f;

@@ -1,5 +1,6 @@
 using Ferrin;
 using Medalist.Engine;
+using Medalist.Game.Events;
 using Medalist.Game.Records;
 
 namespace Medalist.Game.UI;
@@ -28,16 +29,23 @@ public static class EventTeaching
     private static readonly Lesson SteerAndCharge = new([Steer, Hold, Release], TextIds.HoldToCharge);
     private static readonly Lesson TapAndCharge = new([Tap, Hold, Release], TextIds.HoldToCharge);
 
-    /// <summary>The lesson of a kind, with the controls in use: the tapping arms tap their races where the others steer.</summary>
-    public static Lesson Of(EventKind kind, bool taps) => kind switch
+    /// <summary>
+    /// The lesson of a kind, with the controls in use, from how the kind is played: the tapping arms
+    /// tap their races where the others steer, the relay is tapped in both, a sprint into a field
+    /// event adds the charge to the race's gesture.
+    /// </summary>
+    public static Lesson Of(EventKind kind, bool taps)
     {
-        EventKind.Hurdles or EventKind.Sprint or EventKind.SwimmingCrawl or EventKind.SwimmingFathom => taps ? Tapping : Steering,
-        EventKind.Relay => Tapping,
-        EventKind.Javelin or EventKind.LongJump or EventKind.PoleVault => Charging,
-        EventKind.Hammer or EventKind.Discus => Turning,
-        EventKind.SprintJavelin or EventKind.SprintLongJump or EventKind.SprintHammer => taps ? TapAndCharge : SteerAndCharge,
-        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "an event kind with no lesson"),
-    };
+        LevelEventEntry e = LevelEvents.OfRecord(kind);
+        return e.shape switch
+        {
+            EventShape.RunUp => Charging,
+            EventShape.Turn => Turning,
+            _ when e.relayLegs => Tapping,
+            _ when e.endsASprint => taps ? TapAndCharge : SteerAndCharge,
+            _ => taps ? Tapping : Steering,
+        };
+    }
 
     public static bool IsLearned(EventKind kind) =>
         World.HasCurrent && Platform.Preferences.GetString(LearnedPrefix + kind) == "1";

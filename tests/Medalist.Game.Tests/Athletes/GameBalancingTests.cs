@@ -80,7 +80,7 @@ public sealed class GameBalancingTests : GameTest
     public void The_players_run_speed_range_and_least_forces_are_built_as_the_formulas_had_them()
     {
         Assert.Equal(new Vector2(11f, 25f), balancing.playerBaseSpeedLerp);
-        Assert.Equal((10f, 10f, 7f), (balancing.playerJavelinLeastForce, balancing.playerLongJumpLeastForce, balancing.playerHammerLeastForce));
+        Assert.Equal((10f, 10f, 7f, 3.5f), (balancing.playerJavelinLeastForce, balancing.playerLongJumpLeastForce, balancing.playerHammerLeastForce, balancing.poleVaultLeastForce));
     }
 
     [Fact]

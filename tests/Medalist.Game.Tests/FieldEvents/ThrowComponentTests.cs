@@ -218,6 +218,7 @@ public sealed class ThrowComponentTests : FieldEventTest
     public void Time_stops_at_once_after_a_sprint_into_a_long_jump_and_slides_down_in_0_15_s_otherwise(Level.SecondaryType secondary, bool instant)
     {
         ThrowMinigame minigame = LoneMinigame();
+        Level.currentLevelType = Level.LevelType.SPRINT;
         Level.currentSecondaryType = secondary;
 
         minigame.Activate();
