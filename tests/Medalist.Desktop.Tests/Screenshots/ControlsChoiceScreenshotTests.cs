@@ -12,10 +12,11 @@ public class ControlsChoiceScreenshotTests
 {
     private const string Pointer = PointerFactAttribute.Tool;
 
-    // Where the controls are on a 540 × 960 window: the canvas of 1080 × 1920 units drawn at half size.
+    // Where the controls are on a 540 × 960 window: the canvas of 1080 × 1920 units drawn at half size
+    // (the settings panel as a desktop lays it out, shortened by the rating row it has not).
     private static readonly (int x, int y) Gear = (49, 111);
-    private static readonly (int x, int y) ControlsSwitch = (390, 385);
-    private static readonly (int x, int y) CloseSettings = (450, 140);
+    private static readonly (int x, int y) ControlsSwitch = (390, 434);
+    private static readonly (int x, int y) CloseSettings = (450, 189);
     private static readonly (int x, int y) TapToPlay = (270, 700);
 
     [PointerFact]
