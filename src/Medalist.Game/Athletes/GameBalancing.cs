@@ -132,6 +132,18 @@ public sealed class GameBalancing
     /// <summary>The height every vaulter, the player's and the rivals', clears with no bonus at all.</summary>
     public float poleVaultLeastForce = 3.5f;
 
+    /// <summary>The throw circle's cursor speed, from the first level to its fastest.</summary>
+    public Vector2 cursorSpeedLerp = new(135f, 350f);
+
+    /// <summary>How fast the throw gauge fills while held, from the first level to its fastest.</summary>
+    public Vector2 throwHUDHoldSpeedLerp = new(0.4f, 1.15f);
+
+    /// <summary>The rivals' run speed over the first, easy levels.</summary>
+    public Vector2 ennemyEasyBaseSpeedLerp = new(9f, 24f);
+
+    /// <summary>The rivals' sprint boost over the first, easy levels.</summary>
+    public Vector2 ennemyEasySprintSpeedLerp = new(1f, 4f);
+
     /// <summary>
     /// The top of the rivals' boost draw: a draw from the level up to this one aims at the next boost
     /// when it lands in its top twentieth, so from 95 % of this level on they always aim.
@@ -279,7 +291,7 @@ public sealed class GameBalancing
         float t = EnemySpeedProgress(isBoss);
         if (Progression().level <= ennemyEasyLevels)
         {
-            return Maths.Lerp(9f, 24f, t);
+            return Maths.Lerp(ennemyEasyBaseSpeedLerp.x, ennemyEasyBaseSpeedLerp.y, t);
         }
         Vector2 range = IsRunnerArm() ? ennemyRunnerBaseSpeedLerp : ennemyBaseSpeedLerp;
         return Maths.Lerp(range.x, range.y, t);
@@ -294,7 +306,7 @@ public sealed class GameBalancing
     {
         float t = EnemySpeedProgress(isBoss);
         return Progression().level <= ennemyEasyLevels
-            ? Maths.Lerp(1f, 4f, t)
+            ? Maths.Lerp(ennemyEasySprintSpeedLerp.x, ennemyEasySprintSpeedLerp.y, t)
             : Maths.Lerp(ennemySprintSpeedLerp.x, ennemySprintSpeedLerp.y, t);
     }
 
@@ -368,9 +380,9 @@ public sealed class GameBalancing
 
     // ---- level-driven rates and rewards ----
 
-    public float GetCursorSpeed() => MathF.Min(Maths.Lerp(135f, 350f, LevelProgress()), 350f);
+    public float GetCursorSpeed() => MathF.Min(Maths.Lerp(cursorSpeedLerp.x, cursorSpeedLerp.y, LevelProgress()), cursorSpeedLerp.y);
 
-    public float GetThrowHUDHoldSpeed() => MathF.Min(Maths.Lerp(0.4f, 1.15f, LevelProgress()), 1.15f);
+    public float GetThrowHUDHoldSpeed() => MathF.Min(Maths.Lerp(throwHUDHoldSpeedLerp.x, throwHUDHoldSpeedLerp.y, LevelProgress()), throwHUDHoldSpeedLerp.y);
 
     /// <summary>The reward of a bonus level for the coins picked up on its track.</summary>
     public int GetCollectedBonusCoin(int value) =>

@@ -71,6 +71,10 @@ internal static class ContentRanges
         [nameof(GameBalancing.playerLongJumpLeastForce)] = new(1, 100),
         [nameof(GameBalancing.playerHammerLeastForce)] = new(0, 300),
         [nameof(GameBalancing.poleVaultLeastForce)] = new(0, 300),
+        [nameof(GameBalancing.cursorSpeedLerp)] = new(1, 2000),
+        [nameof(GameBalancing.throwHUDHoldSpeedLerp)] = new(0.01, 20),
+        [nameof(GameBalancing.ennemyEasyBaseSpeedLerp)] = new(1, 100),
+        [nameof(GameBalancing.ennemyEasySprintSpeedLerp)] = new(0, 50),
         // As the rivals': a long jump without any force never leaves the board.
         [nameof(GameBalancing.playerMaxJumpForceLerp)] = new(1, 100),
         [nameof(GameBalancing.playerMaxJavelotThrowForceRange)] = new(0, 300),

@@ -81,6 +81,8 @@ public sealed class GameBalancingTests : GameTest
     {
         Assert.Equal(new Vector2(11f, 25f), balancing.playerBaseSpeedLerp);
         Assert.Equal((10f, 10f, 7f, 3.5f), (balancing.playerJavelinLeastForce, balancing.playerLongJumpLeastForce, balancing.playerHammerLeastForce, balancing.poleVaultLeastForce));
+        Assert.Equal((new Vector2(135f, 350f), new Vector2(0.4f, 1.15f)), (balancing.cursorSpeedLerp, balancing.throwHUDHoldSpeedLerp));
+        Assert.Equal((new Vector2(9f, 24f), new Vector2(1f, 4f)), (balancing.ennemyEasyBaseSpeedLerp, balancing.ennemyEasySprintSpeedLerp));
     }
 
     [Fact]
